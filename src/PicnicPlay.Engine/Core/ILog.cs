@@ -1,0 +1,43 @@
+namespace PicnicPlay.Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>Where the engine and the game write their log lines.</summary>
+public interface ILog
+{
+    void Write(LogLevel level, string message);
+}
+
+public static class LogExtensions
+{
+    public static void Info(this ILog log, string message) => log.Write(LogLevel.Info, message);
+    public static void Warning(this ILog log, string message) => log.Write(LogLevel.Warning, message);
+    public static void Error(this ILog log, string message) => log.Write(LogLevel.Error, message);
+}
+
+/// <summary>Writes to standard error with the level in front.</summary>
+public sealed class ConsoleLog : ILog
+{
+    public void Write(LogLevel level, string message) =>
+        Console.Error.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
+}
+
+/// <summary>Keeps every line in memory as well as passing it on; tests and the host read it back.</summary>
+public sealed class MemoryLog : ILog
+{
+    private readonly ILog? _next;
+    private readonly List<(LogLevel Level, string Message)> _lines = new();
+
+    public MemoryLog(ILog? next = null) => _next = next;
+
+    public IReadOnlyList<(LogLevel Level, string Message)> Lines => _lines;
+
+    public IEnumerable<string> Messages(LogLevel level) =>
+        _lines.Where(l => l.Level == level).Select(l => l.Message);
+
+    public void Write(LogLevel level, string message)
+    {
+        lock (_lines) _lines.Add((level, message));
+        _next?.Write(level, message);
+    }
+}

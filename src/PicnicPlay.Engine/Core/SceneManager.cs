@@ -1,0 +1,117 @@
+namespace PicnicPlay.Engine;
+
+/// <summary>A background scene load; the scene is swapped in only once activation is allowed.</summary>
+public sealed class SceneLoad
+{
+    internal SceneLoad(string name) => SceneName = name;
+
+    public string SceneName { get; }
+
+    /// <summary>0.9 while held, 1 once the scene is in: the same numbers a loading bar expects.</summary>
+    public float Progress { get; internal set; }
+    public bool IsDone { get; internal set; }
+    public bool AllowSceneActivation { get; set; } = true;
+}
+
+/// <summary>
+/// Scenes registered by name as builder functions. A load replaces the current scene at the end of
+/// the frame: every object that does not survive loads is destroyed and the new tree is built.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly GameEngine _engine;
+    private readonly Dictionary<string, Action<GameEngine>> _builders = new();
+    private readonly List<string> _order = new();
+    private string? _requested;
+    private SceneLoad? _background;
+
+    internal SceneManager(GameEngine engine) => _engine = engine;
+
+    /// <summary>Name of the scene now shown ("" before the first load).</summary>
+    public string ActiveSceneName { get; private set; } = "";
+
+    public IReadOnlyList<string> Names => _order;
+
+    /// <summary>Raised after a scene has been built and its objects awoken.</summary>
+    public event Action<string>? SceneLoaded;
+
+    public void Register(string name, Action<GameEngine> build)
+    {
+        if (!_builders.ContainsKey(name)) _order.Add(name);
+        _builders[name] = build;
+    }
+
+    public bool IsRegistered(string name) => _builders.ContainsKey(name);
+
+    /// <summary>Asks for a scene; it replaces the current one at the end of this frame. Unknown names are logged and ignored.</summary>
+    public void LoadScene(string name)
+    {
+        if (!_builders.ContainsKey(name))
+        {
+            _engine.Log.Error($"LoadScene: no scene named '{name}' is registered; staying in '{ActiveSceneName}'.");
+            return;
+        }
+        _requested = name;
+    }
+
+    public SceneLoad? LoadSceneAsync(string name)
+    {
+        if (!_builders.ContainsKey(name))
+        {
+            _engine.Log.Error($"LoadSceneAsync: no scene named '{name}' is registered.");
+            return null;
+        }
+        _background = new SceneLoad(name);
+        return _background;
+    }
+
+    /// <summary>Builds the first registered scene at once; the engine's first frame follows.</summary>
+    public void LoadFirst()
+    {
+        if (_order.Count == 0) throw new InvalidOperationException("No scene is registered.");
+        Swap(_order[0]);
+    }
+
+    /// <summary>The end-of-frame point where a requested or released background load takes effect.</summary>
+    internal void ApplyPending()
+    {
+        if (_background != null)
+        {
+            if (_background.AllowSceneActivation)
+            {
+                var load = _background;
+                _background = null;
+                _requested = null;
+                Swap(load.SceneName);
+                load.Progress = 1f;
+                load.IsDone = true;
+                return;
+            }
+            _background.Progress = 0.9f;
+        }
+        if (_requested == null) return;
+        var name = _requested;
+        _requested = null;
+        Swap(name);
+    }
+
+    private void Swap(string name)
+    {
+        _engine.Objects.UnloadScene();
+        ActiveSceneName = name;
+        _engine.Objects.BeginConstruction();
+        try
+        {
+            _builders[name](_engine);
+        }
+        catch (Exception e)
+        {
+            _engine.Log.Error($"Building scene '{name}' failed: {e}");
+        }
+        finally
+        {
+            _engine.Objects.EndConstruction();
+        }
+        SceneLoaded?.Invoke(name);
+    }
+}
