@@ -1,0 +1,11 @@
+using PicnicPlay.Engine;
+
+namespace PicnicPlay.Assets;
+
+/// <summary>Hands the engine every code-made resource: sprites, clips, text rasterising, level data.</summary>
+public static class AssetLibrary
+{
+    public static void Install(GameEngine engine)
+    {
+    }
+}
