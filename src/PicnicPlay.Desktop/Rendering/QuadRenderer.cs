@@ -116,8 +116,11 @@ public sealed class QuadRenderer : IDisposable
     public static Microsoft.Xna.Framework.Color Premultiplied(EngineColor c)
     {
         var a = Math.Clamp(c.A, 0f, 1f);
-        return new Microsoft.Xna.Framework.Color(Math.Clamp(c.R, 0f, 1f) * a, Math.Clamp(c.G, 0f, 1f) * a, Math.Clamp(c.B, 0f, 1f) * a, a);
+        return new Microsoft.Xna.Framework.Color(ToByte(c.R * a), ToByte(c.G * a), ToByte(c.B * a), ToByte(a));
     }
+
+    // MonoGame's float constructor truncates; rounding keeps a half-alpha tint at 128, not 127.
+    private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 
     public void Dispose()
     {
