@@ -69,6 +69,24 @@ public class ColliderOverlapTests
         Assert.Equal(expected, box.Overlaps(Circle(new Vector2(x, y), 0.5f)));
     }
 
+    // A 2 × 2 square at the origin against a 2 × 2 diamond (turned 45°) centred at (x, y). Near the
+    // square's corner only the diamond's own edges tell them apart, so both shapes' axes must be tried.
+    [Theory]
+    [InlineData(2.3f, 2.3f, false)]
+    [InlineData(1.9f, 1.9f, false)]
+    [InlineData(1.6f, 1.6f, true)]
+    [InlineData(2.3f, 0f, true)]
+    [InlineData(2.5f, 0f, false)]
+    public void Overlaps_BoxAndTurnedBox_AskedFromEitherSide(float x, float y, bool expected)
+    {
+        var square = Make<BoxCollider2D>("square", Vector2.Zero);
+        square.Size = new Vector2(2, 2);
+        var diamond = Make<BoxCollider2D>("diamond", new Vector2(x, y), 45f);
+        diamond.Size = new Vector2(2, 2);
+        Assert.Equal(expected, square.Overlaps(diamond));
+        Assert.Equal(expected, diamond.Overlaps(square));
+    }
+
     [Fact]
     public void Shapes_FollowParentScaleRotationAndOffset()
     {
