@@ -18,6 +18,7 @@ public sealed class PolygonCollider2D : Collider2D
         get => (Vector2[])_points.Clone();
         set
         {
+            ArgumentNullException.ThrowIfNull(value);
             _points = (Vector2[])value.Clone();
             Geometry2D.Decompose(_points, out PieceIndices, out PieceStarts);
         }
