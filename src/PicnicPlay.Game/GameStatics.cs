@@ -12,5 +12,6 @@ public static class GameStatics
         Settings.ResetStatics();
         AdManager.ResetStatics();
         PlayerPrefs.ResetStatics();
+        AudioManager.ResetStatics();
     }
 }

@@ -73,7 +73,7 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>Seconds into the clip <see cref="Play"/> started (0 when it is not playing); frozen while paused.</summary>
-    public new float Time => _main.IsLive ? _main.Position : 0f;
+    public float PlaybackTime => _main.IsLive ? _main.Position : 0f;
 
     /// <summary>Starts the clip from its beginning, replacing the clip's own voice if it was playing or paused.</summary>
     public void Play()

@@ -1,5 +1,7 @@
 using PicnicPlay.Engine;
+using PicnicPlay.Engine.Audio;
 using PicnicPlay.Game.platform;
+using PicnicPlay.Game.services;
 using PicnicPlay.Game.shell;
 
 namespace PicnicPlay.Game.scenes;
@@ -13,5 +15,11 @@ public static class BootScene
     {
         var managers = new GameObject(engine, HostPlayer.MessageReceiverName);
         managers.AddComponent<AdManager>();
+
+        // Music on the first source, effects on the second; long clips add more as they need them.
+        var sound = new GameObject(engine, "AudioManager");
+        sound.AddComponent<AudioSource>();
+        sound.AddComponent<AudioSource>();
+        sound.AddComponent<AudioManager>();
     }
 }

@@ -53,6 +53,7 @@ public sealed class AdManager : Component
         if (!startGame && !isLoading)
         {
             startGame = true;
+            AudioManager.instance!.PlayBGM();
             Engine.Scenes.LoadScene(FirstPlayScene());
         }
     }

@@ -69,11 +69,11 @@ public class AudioSourceTests
         rig.Frames(4);
         Assert.Equal(new[] { 1 }, rig.Output.Live);
         Assert.True(rig.Source.IsPlaying);
-        Assert.Equal(0.75f, rig.Source.Time);
+        Assert.Equal(0.75f, rig.Source.PlaybackTime);
         rig.Frames(2);
         Assert.Empty(rig.Output.Live);
         Assert.False(rig.Source.IsPlaying);
-        Assert.Equal(0f, rig.Source.Time);
+        Assert.Equal(0f, rig.Source.PlaybackTime);
     }
 
     [Theory]
@@ -85,11 +85,11 @@ public class AudioSourceTests
         rig.Source.Play();
         rig.Frames(7);
         Assert.True(rig.Source.IsPlaying);
-        Assert.Equal(0.875f, rig.Source.Time);
+        Assert.Equal(0.875f, rig.Source.PlaybackTime);
 
         rig.Frames(3);
         Assert.Equal(playingAfter, rig.Source.IsPlaying);
-        Assert.Equal(timeAfter, rig.Source.Time);
+        Assert.Equal(timeAfter, rig.Source.PlaybackTime);
         Assert.Equal(playingAfter ? 1 : 0, rig.Output.Live.Count);
     }
 
@@ -102,7 +102,7 @@ public class AudioSourceTests
         rig.Source.Loop = true;
         rig.Frames(5);
         Assert.True(rig.Source.IsPlaying);
-        Assert.Equal(0.25f, rig.Source.Time);
+        Assert.Equal(0.25f, rig.Source.PlaybackTime);
         Assert.Equal(new[] { "play pop #1", "stop #1", "play pop loop #2" }, rig.Output.Calls);
     }
 
@@ -118,14 +118,14 @@ public class AudioSourceTests
         Assert.False(rig.Source.IsPlaying);
         Assert.Equal(new[] { 1, 2 }, rig.Output.Paused.Order());
         rig.Frames(10);
-        Assert.Equal(0.25f, rig.Source.Time);
+        Assert.Equal(0.25f, rig.Source.PlaybackTime);
         Assert.Equal(2, rig.Output.Live.Count);
 
         rig.Source.UnPause();
         Assert.True(rig.Source.IsPlaying);
         Assert.Empty(rig.Output.Paused);
         rig.Frames(1);
-        Assert.Equal(0.375f, rig.Source.Time);
+        Assert.Equal(0.375f, rig.Source.PlaybackTime);
         rig.Frames(1);
         Assert.Equal(new[] { 2 }, rig.Output.Live);
         rig.Frames(4);
@@ -141,7 +141,7 @@ public class AudioSourceTests
         rig.Source.Pause();
         rig.Source.Play();
         Assert.True(rig.Source.IsPlaying);
-        Assert.Equal(0f, rig.Source.Time);
+        Assert.Equal(0f, rig.Source.PlaybackTime);
         Assert.Equal(new[] { "play song #1", "pause #1", "stop #1", "play song #2" }, rig.Output.Calls);
     }
 
@@ -223,7 +223,7 @@ public class AudioSourceTests
         rig.Engine.Time.TimeScale = 0f;
         rig.Source.Play();
         rig.Frames(4);
-        Assert.Equal(0.5f, rig.Source.Time);
+        Assert.Equal(0.5f, rig.Source.PlaybackTime);
     }
 
     [Fact]
@@ -233,9 +233,9 @@ public class AudioSourceTests
         rig.Speaker.AddComponent<PlaysOnFirstUpdate>();
         rig.Frames(1);
         Assert.True(rig.Source.IsPlaying);
-        Assert.Equal(0f, rig.Source.Time);
+        Assert.Equal(0f, rig.Source.PlaybackTime);
         rig.Frames(1);
-        Assert.Equal(0.125f, rig.Source.Time);
+        Assert.Equal(0.125f, rig.Source.PlaybackTime);
         Assert.Equal(new[] { "play song #1" }, rig.Output.Calls);
     }
 
@@ -262,7 +262,7 @@ public class AudioSourceTests
         Assert.Equal(0f, rig.Output.Volumes[2]);
         rig.Frames(2);
         Assert.True(rig.Source.IsPlaying);
-        Assert.Equal(0.25f, rig.Source.Time);
+        Assert.Equal(0.25f, rig.Source.PlaybackTime);
 
         rig.Source.Mute = false;
         rig.Source.Volume = 0.6f;
@@ -292,7 +292,7 @@ public class AudioSourceTests
             if (frame == 7) rig.Source.UnPause();
             if (frame == 12) rig.Source.Loop = true;
             rig.Frames(1);
-            seen.Add($"{rig.Source.IsPlaying} {rig.Source.Time}");
+            seen.Add($"{rig.Source.IsPlaying} {rig.Source.PlaybackTime}");
         }
         return seen;
     }
