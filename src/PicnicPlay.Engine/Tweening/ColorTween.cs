@@ -11,8 +11,8 @@ internal sealed class ColorTween : Tweener
     public ColorTween(TweenManager manager, GameObject? target, Func<Color> getter, Action<Color> setter, Color end, float duration)
         : base(manager, target, duration)
     {
-        _getter = getter ?? throw new ArgumentNullException(nameof(getter));
-        _setter = setter ?? throw new ArgumentNullException(nameof(setter));
+        _getter = getter;
+        _setter = setter;
         _end = end;
     }
 

@@ -12,8 +12,8 @@ internal sealed class FloatTween : Tweener
     public FloatTween(TweenManager manager, GameObject? target, Func<float> getter, Action<float> setter, float end, float duration)
         : base(manager, target, duration)
     {
-        _getter = getter ?? throw new ArgumentNullException(nameof(getter));
-        _setter = setter ?? throw new ArgumentNullException(nameof(setter));
+        _getter = getter;
+        _setter = setter;
         _end = end;
     }
 

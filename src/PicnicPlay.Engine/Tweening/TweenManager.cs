@@ -40,15 +40,31 @@ public sealed class TweenManager
     public Sequence Sequence(GameObject? target = null) => new(this, target);
 
     /// <summary>Tweens any float through a getter and a setter.</summary>
-    public Tweener To(GameObject? target, Func<float> getter, Action<float> setter, float end, float duration) =>
-        new FloatTween(this, target, getter, setter, end, duration);
+    public Tweener To(GameObject? target, Func<float> getter, Action<float> setter, float end, float duration)
+    {
+        CheckAccessors(getter, setter);
+        return new FloatTween(this, target, getter, setter, end, duration);
+    }
 
-    public Tweener To(GameObject? target, Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
-        new Vector3Tween(this, target, getter, setter, end, duration);
+    public Tweener To(GameObject? target, Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration)
+    {
+        CheckAccessors(getter, setter);
+        return new Vector3Tween(this, target, getter, setter, end, duration);
+    }
 
     /// <summary>Tweens a colour channel by channel (alpha included).</summary>
-    public Tweener To(GameObject? target, Func<Color> getter, Action<Color> setter, Color end, float duration) =>
-        new ColorTween(this, target, getter, setter, end, duration);
+    public Tweener To(GameObject? target, Func<Color> getter, Action<Color> setter, Color end, float duration)
+    {
+        CheckAccessors(getter, setter);
+        return new ColorTween(this, target, getter, setter, end, duration);
+    }
+
+    // Checked before the tween exists: a tween lists itself with the manager as it is made.
+    private static void CheckAccessors(object getter, object setter)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+    }
 
     /// <summary>Kills every tween and sequence whose target is <paramref name="target"/>; returns how many.</summary>
     public int Kill(GameObject target, bool complete = false)

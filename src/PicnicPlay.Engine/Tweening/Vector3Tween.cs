@@ -14,8 +14,8 @@ internal sealed class Vector3Tween : Tweener
     public Vector3Tween(TweenManager manager, GameObject? target, Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration)
         : base(manager, target, duration)
     {
-        _getter = getter ?? throw new ArgumentNullException(nameof(getter));
-        _setter = setter ?? throw new ArgumentNullException(nameof(setter));
+        _getter = getter;
+        _setter = setter;
         _end = end;
     }
 
