@@ -107,7 +107,10 @@ public abstract class Tween
         _paused = false;
     }
 
-    /// <summary>Jumps to the end (of the current loop, for endless tweens) and runs OnComplete; dies if auto-kill is on.</summary>
+    /// <summary>
+    /// Jumps to the end (of the current loop, for endless tweens) and runs OnComplete; dies if auto-kill
+    /// is on. A sequence sets every step to its end on the way without running the callbacks it passes.
+    /// </summary>
     public void Complete()
     {
         if (!CanControl(nameof(Complete)) || _complete) return;

@@ -66,7 +66,7 @@ public sealed class TweenManager
         ArgumentNullException.ThrowIfNull(setter);
     }
 
-    /// <summary>Kills every tween and sequence whose target is <paramref name="target"/>; returns how many.</summary>
+    /// <summary>Kills every tween and sequence whose target is <paramref name="target"/> (steps of other sequences excepted); returns how many.</summary>
     public int Kill(GameObject target, bool complete = false)
     {
         var killed = 0;
