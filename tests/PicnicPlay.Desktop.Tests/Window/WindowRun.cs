@@ -26,13 +26,18 @@ internal sealed class WindowRun : IDisposable
 
     public static bool HasXvfb => File.Exists(XvfbRun);
 
-    /// <summary>Whether the game as built registers any scene; without one the executable refuses to start.</summary>
-    public static bool GameHasScenes()
+    /// <summary>
+    /// How many scenes the game as built registers: none and the executable refuses to start; the
+    /// boot scene alone and start-up routing has no play scene to open yet.
+    /// </summary>
+    public static int GameSceneCount()
     {
         var engine = new GameEngine(new EngineOptions { Log = new MemoryLog() });
         AssetLibrary.Install(engine);
         GameSetup.Install(engine);
-        return engine.Scenes.Names.Count > 0;
+        var count = engine.Scenes.Names.Count;
+        GameStatics.ResetAll();
+        return count;
     }
 
     public string Log => File.ReadAllText(Path.Combine(Data, "picnic-play.log"));

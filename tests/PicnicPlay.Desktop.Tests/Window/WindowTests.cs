@@ -5,26 +5,48 @@ namespace PicnicPlay.Desktop.Tests.Window;
 
 public class WindowTests
 {
+    private static int DistinctColours(SKBitmap bitmap)
+    {
+        var colours = new HashSet<uint>();
+        for (var y = 0; y < bitmap.Height; y += 9)
+            for (var x = 0; x < bitmap.Width; x += 9)
+                colours.Add((uint)bitmap.GetPixel(x, y));
+        return colours.Count;
+    }
+
     [WindowFact]
-    public void Executable_UnderXvfb_SavesTheRealFrameAfterTheSplashIsGone()
+    public void Executable_UnderXvfb_StartsRemovesTheSplashAndSavesAFrameOfTheWindowsSize()
+    {
+        using var run = new WindowRun();
+        var shot = Path.Combine(run.Root, "small.png");
+        var code = run.Run(underXvfb: true, "--window", "960x540", "--screenshot", shot, "--after", "0.5");
+
+        Assert.True(code == 0, $"exit code {code}; output:\n{run.Output}");
+        using var bitmap = SKBitmap.Decode(shot);
+        Assert.NotNull(bitmap);
+        Assert.Equal((960, 540), (bitmap.Width, bitmap.Height));
+        var log = run.Log;
+        Assert.Contains("Window open at 960x540", log);
+        Assert.Contains("Host: splash view removed", log);
+        Assert.Contains($"Screenshot saved to {shot}", log);
+        Assert.Contains("Window closed; settings saved", log);
+        Assert.True(File.Exists(Path.Combine(run.Data, "prefs.json")), "the store was not saved on exit");
+    }
+
+    [WindowFact(needsPlayScene: true)]
+    public void Executable_UnderXvfb_DrawsTheRoutedSceneOneSecondIn()
     {
         using var run = new WindowRun();
         var shot = Path.Combine(run.Root, "out.png");
         var code = run.Run(underXvfb: true, "--window", "1440x810", "--screenshot", shot, "--after", "1");
 
         Assert.True(code == 0, $"exit code {code}; output:\n{run.Output}");
-        Assert.True(File.Exists(shot), run.Output);
         using var bitmap = SKBitmap.Decode(shot);
         Assert.Equal((1440, 810), (bitmap.Width, bitmap.Height));
-        var colours = new HashSet<uint>();
-        for (var y = 0; y < bitmap.Height; y += 9)
-            for (var x = 0; x < bitmap.Width; x += 9)
-                colours.Add((uint)bitmap.GetPixel(x, y));
-        Assert.True(colours.Count >= 4, $"the frame is nearly blank: {colours.Count} colours");
-        var log = run.Log;
-        Assert.Contains("Host: splash view removed", log);
-        Assert.Contains($"Screenshot saved to {shot}", log);
-        Assert.Contains("Window closed; settings saved", log);
+        var colours = DistinctColours(bitmap);
+        Assert.True(colours >= 4, $"the frame is nearly blank: {colours} colours");
+        Assert.Contains("Host: splash view removed", run.Log);
+        Assert.DoesNotContain("Start-up routing did not leave", run.Log);
     }
 
     [WithoutScenesFact]

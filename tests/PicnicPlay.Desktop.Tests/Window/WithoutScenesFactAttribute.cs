@@ -5,6 +5,6 @@ public sealed class WithoutScenesFactAttribute : FactAttribute
 {
     public WithoutScenesFactAttribute()
     {
-        if (WindowRun.GameHasScenes()) Skip = "the game registers scenes, so the executable starts (the window test covers that)";
+        if (WindowRun.GameSceneCount() > 0) Skip = "the game registers scenes, so the executable starts (the window test covers that)";
     }
 }
