@@ -30,6 +30,7 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
         {
             // Making a tiny effect opens the device now rather than in the middle of a scene.
             using var probe = new SoundEffect(new byte[4], 44100, AudioChannels.Mono);
+            log.Info("Sound: playing through the default sound device");
             return new MonoGameAudioOutput();
         }
         catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException

@@ -420,7 +420,11 @@ public sealed class HostArt : IDisposable
         using var font = new SKFont(_typeface, 34);
         using var ink = Fill(Palette.Ink);
         var y = 220f;
-        foreach (var line in Wrap(body, font, 560)) { c.DrawText(line, 320, y, SKTextAlign.Left, font, ink); y += 48; }
+        foreach (var line in Wrap(body, font, 560))
+        {
+            c.DrawText(line, 320, y, SKTextAlign.Left, font, ink);
+            y += 48;
+        }
     }
 
     private static void DrawPageIcon(SKCanvas c, int page, float x, float y)

@@ -27,6 +27,8 @@ public class WindowTests
         Assert.Equal((960, 540), (bitmap.Width, bitmap.Height));
         var log = run.Log;
         Assert.Contains("Window open at 960x540", log);
+        // The home's ALSA null device stands in for a sound card, so the real output opens.
+        Assert.Contains("Sound: playing through the default sound device", log);
         Assert.Contains("Host: splash view removed", log);
         Assert.Contains($"Screenshot saved to {shot}", log);
         Assert.Contains("Window closed; settings saved", log);
