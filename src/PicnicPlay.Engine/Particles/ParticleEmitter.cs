@@ -148,8 +148,9 @@ public sealed class ParticleEmitter : Component
                 _particles[i] = _particles[--_count];
                 continue;
             }
+            // Average of the old and new velocity: exact for constant gravity at any frame rate.
+            p.Position += (p.Velocity + gravity * (dt / 2f)) * dt;
             p.Velocity += gravity * dt;
-            p.Position += p.Velocity * dt;
             p.Rotation += p.RotationSpeed * dt;
             i++;
         }

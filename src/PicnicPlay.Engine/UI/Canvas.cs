@@ -36,6 +36,14 @@ public sealed class Canvas : Component, INeedsRectTransform
         rt.LocalScale = new Vector3(1f / DesignCanvas.UnitsPerWorldUnit, 1f / DesignCanvas.UnitsPerWorldUnit, 1f);
     }
 
+    // Place a root canvas now, so code that runs before the first frame's walk sees the right rect.
+    protected internal override void OnEnable()
+    {
+        for (var t = Transform.Parent; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<Canvas>() != null) return;
+        PrepareAsRoot(Engine.ScreenWidth, Engine.ScreenHeight);
+    }
+
     internal Camera? ResolveCamera() =>
         WorldCamera != null && WorldCamera.IsActiveAndEnabled ? WorldCamera : Engine.Renderer.MainCamera;
 
