@@ -135,7 +135,7 @@ public sealed class EventSystem
         var target = hit.GameObject;
         var press = FindHandler(target, Kind.Down);
         if (press != null) Execute(press, Kind.Down);
-        // Unity-style: with no down handler, the click handler is what the press belongs to.
+        // With no down handler, the press belongs to the click handler, so a plain click target still clicks.
         press ??= FindHandler(target, Kind.Click);
         _data.PointerPress = press;
         CurrentSelected = press ?? target;
