@@ -1,7 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
-using PicnicPlay.Assets.Art;
 using PicnicPlay.Desktop.Host;
 using PicnicPlay.Desktop.Launcher;
 using PicnicPlay.Desktop.Rendering;
@@ -28,10 +27,10 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     private readonly LaunchOptions _options;
     private readonly DevelopmentRun _development;
     private readonly GraphicsDeviceManager _graphics;
-    private readonly Microsoft.Xna.Framework.Color _clearColour;
     private HostArt? _art;
     private HostOverlayView? _overlays;
     private QuadRenderer? _renderer;
+    private OffscreenCapture? _offscreen;
     private KeyboardState _previousKeys;
     private int _frameRate = -1;
     private int _framesDrawn;
@@ -46,7 +45,6 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         _development = new DevelopmentRun(engine, options);
         _windowedWidth = options.Width;
         _windowedHeight = options.Height;
-        _clearColour = new Microsoft.Xna.Framework.Color(Palette.Ink.Red, Palette.Ink.Green, Palette.Ink.Blue);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -77,6 +75,8 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         _renderer = new QuadRenderer(GraphicsDevice);
+        _offscreen = new OffscreenCapture(GraphicsDevice, _renderer);
+        _engine.Renderer.OffscreenBackend = _offscreen;
         _art = new HostArt(_engine.Log);
         _overlays = new HostOverlayView(_host, _art);
     }
@@ -99,7 +99,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         var pp = GraphicsDevice.PresentationParameters;
         // The device can keep its start-up viewport for the first frame after the back buffer grew.
         GraphicsDevice.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
-        GraphicsDevice.Clear(_clearColour);
+        GraphicsDevice.Clear(ToXna(_engine.Renderer.ClearColor));
         _renderer!.Begin(pp.BackBufferWidth, pp.BackBufferHeight);
         _renderer.Draw(_engine.Render());
         _renderer.Draw(_overlays!.Build(pp.BackBufferWidth, pp.BackBufferHeight));
@@ -117,6 +117,8 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        _engine.Renderer.OffscreenBackend = null;
+        _offscreen?.Dispose();
         _renderer?.Dispose();
         _art?.Dispose();
         base.UnloadContent();
@@ -157,6 +159,10 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         }
         _previousKeys = keys;
     }
+
+    /// <summary>The main camera's background; the window has no alpha, so it is drawn opaque.</summary>
+    private static Microsoft.Xna.Framework.Color ToXna(PicnicPlay.Engine.Color c) =>
+        new(Math.Clamp(c.R, 0f, 1f), Math.Clamp(c.G, 0f, 1f), Math.Clamp(c.B, 0f, 1f));
 
     private void ApplyFrameRate()
     {

@@ -31,4 +31,15 @@ public class QuadRendererTests
         var straight = new byte[] { 200, 100, 50, 255, 200, 100, 50, 0, 255, 255, 255, 128 };
         Assert.Equal(new byte[] { 200, 100, 50, 255, 0, 0, 0, 0, 128, 128, 128, 128 }, TextureCache.Premultiply(straight));
     }
+
+    [Fact]
+    public void Unpremultiply_AfterCapture_UndoesTheUploadsPremultiply()
+    {
+        var straight = new byte[] { 200, 100, 50, 255, 240, 16, 0, 128, 255, 255, 255, 3, 9, 9, 9, 0 };
+        var back = TextureCache.Premultiply(straight);
+        OffscreenCapture.Unpremultiply(back);
+        for (var i = 0; i < 8; i++) Assert.InRange(back[i], straight[i] - 1, straight[i] + 1);
+        Assert.Equal(3, back[11]);
+        Assert.Equal(new byte[] { 0, 0, 0, 0 }, back[12..]);
+    }
 }
