@@ -6,7 +6,9 @@ kind=${1:-play}
 need=()
 have() { dpkg -s "$1" >/dev/null 2>&1; }
 # The window needs GL (Mesa's software renderer works without a GPU); tests also need a virtual screen.
-for p in libgl1 libgl1-mesa-dri; do have "$p" || need+=("$p"); done
+for p in libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxext6 libxrandr2 libxcursor1 libxi6 libxinerama1 libxss1 libasound2; do
+  have "$p" || need+=("$p")
+done
 if [ "$kind" = test ]; then
   for p in xvfb xauth; do have "$p" || need+=("$p"); done
 fi
