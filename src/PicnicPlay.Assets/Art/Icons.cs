@@ -87,9 +87,10 @@ public static class Icons
         var body = Shapes.RoundedPolygon(new SKPoint[] { new(8, 36), new(26, 36), new(50, 16), new(50, 84), new(26, 64), new(8, 64) }, 5);
         if (on)
         {
-            using var waves = new SKPath();
-            waves.AddArc(new SKRect(36, 32, 72, 68), -50, 100);
-            waves.AddArc(new SKRect(30, 16, 88, 84), -50, 100);
+            using var b = new SKPathBuilder();
+            b.AddArc(new SKRect(36, 32, 72, 68), -50, 100);
+            b.AddArc(new SKRect(30, 16, 88, 84), -50, 100);
+            using var waves = b.Detach();
             using var wavesFill = Shapes.StrokeOf(waves, 9);
             return Shapes.Union(body, wavesFill);
         }
@@ -99,22 +100,21 @@ public static class Icons
 
     private static SKPath Note()
     {
-        var p = new SKPath();
-        AddTiltedOval(p, 30, 76, 14, 10);
-        AddTiltedOval(p, 74, 66, 14, 10);
-        p.AddRect(new SKRect(37, 24, 45, 76));
-        p.AddRect(new SKRect(81, 14, 89, 66));
-        p.AddPoly(new SKPoint[] { new(37, 18), new(89, 6), new(89, 24), new(37, 36) });
-        using var merged = p;
+        using var b = new SKPathBuilder();
+        AddTiltedOval(b, 30, 76, 14, 10);
+        AddTiltedOval(b, 74, 66, 14, 10);
+        b.AddRect(new SKRect(37, 24, 45, 76));
+        b.AddRect(new SKRect(81, 14, 89, 66));
+        b.AddPoly(new SKPoint[] { new(37, 18), new(89, 6), new(89, 24), new(37, 36) });
+        using var merged = b.Detach();
         return merged.Simplify() ?? new SKPath(merged);
     }
 
-    private static void AddTiltedOval(SKPath p, float cx, float cy, float rx, float ry)
+    private static void AddTiltedOval(SKPathBuilder b, float cx, float cy, float rx, float ry)
     {
-        using var oval = new SKPath();
-        oval.AddOval(new SKRect(cx - rx, cy - ry, cx + rx, cy + ry));
+        using var oval = Shapes.Ellipse(new SKRect(cx - rx, cy - ry, cx + rx, cy + ry));
         oval.Transform(SKMatrix.CreateRotationDegrees(-20, cx, cy));
-        p.AddPath(oval);
+        b.AddPath(oval);
     }
 
     /// <summary>An "off" version: a clear gap along the diagonal with a bar through it.</summary>
@@ -131,15 +131,17 @@ public static class Icons
     {
         using var bulb = Shapes.Circle(50, 44, 25);
         using var neck = Shapes.RoundedPolygon(new SKPoint[] { new(36, 58), new(64, 58), new(61, 74), new(39, 74) }, 3);
-        var p = Shapes.Union(bulb, neck);
-        p.AddRoundRect(new SKRect(39, 78, 61, 91), 5, 5);
+        using var glass = Shapes.Union(bulb, neck);
+        using var b = new SKPathBuilder();
+        b.AddPath(glass);
+        b.AddRoundRect(new SKRect(39, 78, 61, 91), 5, 5);
         foreach (var deg in new[] { -90f, -145f, -35f, -185f, 5f })
         {
             var a = deg * MathF.PI / 180;
             using var ray = Shapes.Bar(50 + 32 * MathF.Cos(a), 44 + 32 * MathF.Sin(a), 50 + 40 * MathF.Cos(a), 44 + 40 * MathF.Sin(a), 7);
-            p.AddPath(ray);
+            b.AddPath(ray);
         }
-        return p;
+        return b.Detach();
     }
 
     private static SKPath Film()
@@ -161,10 +163,11 @@ public static class Icons
 
     private static SKPath Tick()
     {
-        using var line = new SKPath();
-        line.MoveTo(18, 52);
-        line.LineTo(40, 74);
-        line.LineTo(82, 28);
+        using var b = new SKPathBuilder();
+        b.MoveTo(18, 52);
+        b.LineTo(40, 74);
+        b.LineTo(82, 28);
+        using var line = b.Detach();
         return Shapes.StrokeOf(line, 18);
     }
 
@@ -185,20 +188,23 @@ public static class Icons
     private static SKPath Padlock()
     {
         using var body = Shapes.RoundRect(new SKRect(18, 44, 82, 92), 11);
-        using var arc = new SKPath();
-        arc.MoveTo(32, 48);
-        arc.LineTo(32, 32);
-        arc.ArcTo(new SKRect(32, 12, 68, 48), 180, 180, false);
-        arc.LineTo(68, 48);
+        using var b = new SKPathBuilder();
+        b.MoveTo(32, 48);
+        b.LineTo(32, 32);
+        b.ArcTo(new SKRect(32, 12, 68, 48), 180, 180, false);
+        b.LineTo(68, 48);
+        using var arc = b.Detach();
         using var shackle = Shapes.StrokeOf(arc, 11, SKStrokeCap.Butt);
         using var lockShape = Shapes.Union(body, shackle);
-        using var key = Shapes.Union(Shapes.Circle(50, 63, 7), Shapes.RoundedPolygon(new SKPoint[] { new(46, 64), new(54, 64), new(56, 80), new(44, 80) }, 2));
+        using var keyHead = Shapes.Circle(50, 63, 7);
+        using var keyStem = Shapes.RoundedPolygon(new SKPoint[] { new(46, 64), new(54, 64), new(56, 80), new(44, 80) }, 2);
+        using var key = Shapes.Union(keyHead, keyStem);
         return Shapes.Cut(lockShape, key);
     }
 
     private static SKPath Heart()
     {
-        var p = new SKPath();
+        using var p = new SKPathBuilder();
         p.MoveTo(50, 90);
         p.CubicTo(36, 80, 6, 62, 6, 36);
         p.CubicTo(6, 20, 18, 10, 31, 10);
@@ -207,7 +213,7 @@ public static class Icons
         p.CubicTo(82, 10, 94, 20, 94, 36);
         p.CubicTo(94, 62, 64, 80, 50, 90);
         p.Close();
-        return p;
+        return p.Detach();
     }
 
     private static SKPath Coin()
@@ -243,17 +249,17 @@ public static class Icons
 
     private static SKPath Flower()
     {
-        var p = new SKPath();
+        using var b = new SKPathBuilder();
         for (var i = 0; i < 5; i++)
         {
             var a = -MathF.PI / 2 + i * 2 * MathF.PI / 5;
-            p.AddCircle(50 + 25 * MathF.Cos(a), 52 + 25 * MathF.Sin(a), 19);
+            b.AddCircle(50 + 25 * MathF.Cos(a), 52 + 25 * MathF.Sin(a), 19);
         }
-        using var petals = p.Simplify() ?? new SKPath(p);
-        p.Dispose();
+        using var loose = b.Detach();
+        using var petals = loose.Simplify() ?? new SKPath(loose);
         using var gap = Shapes.Circle(50, 52, 16);
-        var flower = Shapes.Cut(petals, gap);
-        flower.AddCircle(50, 52, 11);
-        return flower;
+        using var ring = Shapes.Cut(petals, gap);
+        using var middle = Shapes.Circle(50, 52, 11);
+        return Shapes.Union(ring, middle);
     }
 }

@@ -55,19 +55,17 @@ public static class Patterns
     public static void Cloud(SKCanvas c, float cx, float cy, float width, float outline = ArtStyle.Outline)
     {
         var u = width / 10f;
-        var p = new SKPath();
-        p.AddRoundRect(new SKRect(cx - 5 * u, cy - 0.4f * u, cx + 5 * u, cy + 1.6f * u), u, u);
-        p.AddCircle(cx - 2.6f * u, cy, 2 * u);
-        p.AddCircle(cx + 0.2f * u, cy - 1.2f * u, 2.8f * u);
-        p.AddCircle(cx + 2.9f * u, cy - 0.1f * u, 1.9f * u);
-        using var bottom = new SKPath();
-        bottom.AddRect(new SKRect(cx - 6 * u, cy + 1.6f * u, cx + 6 * u, cy + 6 * u));
-        using var merged = p.Simplify() ?? new SKPath(p);
-        p.Dispose();
+        using var b = new SKPathBuilder();
+        b.AddRoundRect(new SKRect(cx - 5 * u, cy - 0.4f * u, cx + 5 * u, cy + 1.6f * u), u, u);
+        b.AddCircle(cx - 2.6f * u, cy, 2 * u);
+        b.AddCircle(cx + 0.2f * u, cy - 1.2f * u, 2.8f * u);
+        b.AddCircle(cx + 2.9f * u, cy - 0.1f * u, 1.9f * u);
+        using var puffs = b.Detach();
+        using var merged = puffs.Simplify() ?? new SKPath(puffs);
+        using var bottom = Shapes.RoundRect(new SKRect(cx - 6 * u, cy + 1.6f * u, cx + 6 * u, cy + 6 * u), 0);
         using var cloud = Shapes.Cut(merged, bottom);
         Shapes.Fill(c, cloud, Palette.Paper);
-        using var belly = new SKPath();
-        belly.AddRect(new SKRect(cx - 6 * u, cy + 0.6f * u, cx + 6 * u, cy + 2 * u));
+        using var belly = Shapes.RoundRect(new SKRect(cx - 6 * u, cy + 0.6f * u, cx + 6 * u, cy + 2 * u), 0);
         using (var under = cloud.Op(belly, SKPathOp.Intersect) ?? new SKPath())
             Shapes.Fill(c, under, Palette.Mix(Palette.Paper, Palette.Sky, 0.18f));
         Shapes.Outline(c, cloud, Palette.Mix(Palette.Sky, Palette.Pool, 0.35f), outline);
@@ -77,23 +75,29 @@ public static class Patterns
     public static void Lawn(SKCanvas c, SKRect area, int seed = 1)
     {
         var rnd = new Random(seed);
-        using var top = new SKPath();
-        top.MoveTo(area.Left, area.Bottom);
-        top.LineTo(area.Left, area.Top + 10);
+        // The shape runs past the sides and bottom so only the wavy top edge gets an outline.
+        const float bleed = 10f;
+        using var edge = new SKPathBuilder();
+        edge.MoveTo(area.Left - bleed, area.Bottom + bleed);
+        edge.LineTo(area.Left - bleed, area.Top + 10);
         var bumps = Math.Max(3, (int)(area.Width / 160));
-        var step = area.Width / bumps;
+        var step = (area.Width + 2 * bleed) / bumps;
         for (var i = 0; i < bumps; i++)
         {
-            var x = area.Left + i * step;
-            top.QuadTo(x + step / 2, area.Top - 8 - rnd.Next(8), x + step, area.Top + 10);
+            var x = area.Left - bleed + i * step;
+            edge.QuadTo(x + step / 2, area.Top - 8 - rnd.Next(8), x + step, area.Top + 10);
         }
-        top.LineTo(area.Right, area.Bottom);
-        top.Close();
+        edge.LineTo(area.Right + bleed, area.Bottom + bleed);
+        edge.Close();
+        using var top = edge.Detach();
+        c.Save();
+        c.ClipRect(new SKRect(area.Left, area.Top - 40, area.Right, area.Bottom));
         using (var shader = SKShader.CreateLinearGradient(new SKPoint(0, area.Top), new SKPoint(0, area.Bottom),
                    new[] { Palette.Lighter(Palette.Leaf, 0.15f), Palette.Darker(Palette.Leaf, 0.08f) }, SKShaderTileMode.Clamp))
         using (var paint = new SKPaint { IsAntialias = true, Shader = shader })
             c.DrawPath(top, paint);
         Shapes.Outline(c, top, Palette.OutlineOf(Palette.Leaf));
+        c.Restore();
 
         var tuftColor = Palette.Darker(Palette.Leaf, 0.18f);
         var count = (int)(area.Width * area.Height / 9000);
@@ -134,11 +138,12 @@ public static class Patterns
             for (var g = 0; g < 3; g++)
             {
                 var gx = x + plank * (0.22f + 0.28f * g) + rnd.Next(-6, 6);
-                using var curve = new SKPath();
-                curve.MoveTo(gx, front.Top + 12);
+                using var b = new SKPathBuilder();
+                b.MoveTo(gx, front.Top + 12);
                 var sway = 5 + rnd.Next(6);
                 for (var y = front.Top + 12; y < front.Bottom; y += 60)
-                    curve.QuadTo(gx + sway, y + 30, gx, y + 60);
+                    b.QuadTo(gx + sway, y + 30, gx, y + 60);
+                using var curve = b.Detach();
                 using var grainPaint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.5f, Color = grain, StrokeCap = SKStrokeCap.Round };
                 c.DrawPath(curve, grainPaint);
                 sway = -sway;

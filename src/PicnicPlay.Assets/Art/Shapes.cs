@@ -11,29 +11,29 @@ public static class Shapes
 {
     public static SKPath RoundRect(SKRect r, float radius)
     {
-        var p = new SKPath();
-        p.AddRoundRect(r, radius, radius);
-        return p;
+        using var b = new SKPathBuilder();
+        b.AddRoundRect(r, radius, radius);
+        return b.Detach();
     }
 
     public static SKPath Circle(float cx, float cy, float radius)
     {
-        var p = new SKPath();
-        p.AddCircle(cx, cy, radius);
-        return p;
+        using var b = new SKPathBuilder();
+        b.AddCircle(cx, cy, radius);
+        return b.Detach();
     }
 
     public static SKPath Ellipse(SKRect r)
     {
-        var p = new SKPath();
-        p.AddOval(r);
-        return p;
+        using var b = new SKPathBuilder();
+        b.AddOval(r);
+        return b.Detach();
     }
 
     /// <summary>A smooth closed curve through the points (Catmull-Rom), for organic blobs.</summary>
     public static SKPath Blob(ReadOnlySpan<SKPoint> pts)
     {
-        var p = new SKPath();
+        using var p = new SKPathBuilder();
         var n = pts.Length;
         p.MoveTo(pts[0]);
         for (var i = 0; i < n; i++)
@@ -46,13 +46,13 @@ public static class Shapes
                       p2.X - (p3.X - p1.X) / 6, p2.Y - (p3.Y - p1.Y) / 6, p2.X, p2.Y);
         }
         p.Close();
-        return p;
+        return p.Detach();
     }
 
     /// <summary>A closed polygon with every corner rounded by about <paramref name="radius"/>.</summary>
     public static SKPath RoundedPolygon(ReadOnlySpan<SKPoint> pts, float radius)
     {
-        var p = new SKPath();
+        using var p = new SKPathBuilder();
         var n = pts.Length;
         for (var i = 0; i < n; i++)
         {
@@ -65,7 +65,7 @@ public static class Shapes
             p.QuadTo(cur, b);
         }
         p.Close();
-        return p;
+        return p.Detach();
     }
 
     private static SKPoint Toward(SKPoint from, SKPoint to, float dist)
@@ -81,8 +81,9 @@ public static class Shapes
     public static SKPath StrokeOf(SKPath path, float width, SKStrokeCap cap = SKStrokeCap.Round)
     {
         using var paint = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = width, StrokeCap = cap, StrokeJoin = SKStrokeJoin.Round };
-        using var fill = new SKPath();
-        paint.GetFillPath(path, fill);
+        using var builder = new SKPathBuilder();
+        paint.GetFillPath(path, builder);
+        using var fill = builder.Detach();
         // The raw stroke outline overlaps itself at joins; simplify so an outline pass traces only the edge.
         return fill.Simplify() ?? new SKPath(fill);
     }
@@ -90,9 +91,10 @@ public static class Shapes
     /// <summary>A straight thick line as a fill path.</summary>
     public static SKPath Bar(float x0, float y0, float x1, float y1, float width)
     {
-        using var line = new SKPath();
-        line.MoveTo(x0, y0);
-        line.LineTo(x1, y1);
+        using var b = new SKPathBuilder();
+        b.MoveTo(x0, y0);
+        b.LineTo(x1, y1);
+        using var line = b.Detach();
         return StrokeOf(line, width);
     }
 

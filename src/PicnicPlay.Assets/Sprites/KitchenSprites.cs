@@ -57,14 +57,15 @@ internal static class KitchenSprites
         }
         Patterns.Cloud(c, glass.Left + 110, glass.Top + 110, 150, 3);
         Patterns.Cloud(c, glass.Left + 280, glass.Top + 190, 110, 3);
-        using (var hills = new SKPath())
+        using (var b = new SKPathBuilder())
         {
-            hills.MoveTo(glass.Left, glass.Bottom);
-            hills.LineTo(glass.Left, glass.Bottom - 50);
-            hills.QuadTo(glass.Left + 110, glass.Bottom - 110, glass.Left + 220, glass.Bottom - 60);
-            hills.QuadTo(glass.Left + 310, glass.Bottom - 100, glass.Right, glass.Bottom - 56);
-            hills.LineTo(glass.Right, glass.Bottom);
-            hills.Close();
+            b.MoveTo(glass.Left, glass.Bottom);
+            b.LineTo(glass.Left, glass.Bottom - 50);
+            b.QuadTo(glass.Left + 110, glass.Bottom - 110, glass.Left + 220, glass.Bottom - 60);
+            b.QuadTo(glass.Left + 310, glass.Bottom - 100, glass.Right, glass.Bottom - 56);
+            b.LineTo(glass.Right, glass.Bottom);
+            b.Close();
+            using var hills = b.Detach();
             Shapes.Flat(c, hills, Palette.Lighter(Palette.Leaf, 0.3f), 3);
         }
         c.Restore();
@@ -75,12 +76,7 @@ internal static class KitchenSprites
             Shapes.Flat(c, vertical, bar, 3);
         using (var horizontal = Shapes.RoundRect(new SKRect(glass.Left, glass.MidY - 9, glass.Right, glass.MidY + 9), 4))
             Shapes.Flat(c, horizontal, bar, 3);
-        using (var glint = new SKPath())
-        {
-            glint.MoveTo(glass.Left + 30, glass.MidY - 30);
-            glint.LineTo(glass.Left + 70, glass.Top + 30);
-            Shapes.Outline(c, glint, SKColors.White.WithAlpha(120), 8);
-        }
+        Shapes.Line(c, glass.Left + 30, glass.MidY - 30, glass.Left + 70, glass.Top + 30, SKColors.White.WithAlpha(120), 8);
 
         Valance(c, new SKRect(frame.Left - 16, frame.Top - 16, frame.Right + 16, frame.Top + 44));
         using (var sill = Shapes.RoundRect(new SKRect(frame.Left - 24, frame.Bottom - 6, frame.Right + 24, frame.Bottom + 22), 10))
@@ -93,15 +89,16 @@ internal static class KitchenSprites
     {
         const int scallops = 8;
         var step = r.Width / scallops;
-        using var path = new SKPath();
-        path.MoveTo(r.Left, r.Top + 10);
-        path.QuadTo(r.Left, r.Top, r.Left + 10, r.Top);
-        path.LineTo(r.Right - 10, r.Top);
-        path.QuadTo(r.Right, r.Top, r.Right, r.Top + 10);
-        path.LineTo(r.Right, r.Bottom - 14);
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(r.Left, r.Top + 10);
+        builder.QuadTo(r.Left, r.Top, r.Left + 10, r.Top);
+        builder.LineTo(r.Right - 10, r.Top);
+        builder.QuadTo(r.Right, r.Top, r.Right, r.Top + 10);
+        builder.LineTo(r.Right, r.Bottom - 14);
         for (var i = scallops - 1; i >= 0; i--)
-            path.QuadTo(r.Left + (i + 0.5f) * step, r.Bottom + 14, r.Left + i * step, r.Bottom - 14);
-        path.Close();
+            builder.QuadTo(r.Left + (i + 0.5f) * step, r.Bottom + 14, r.Left + i * step, r.Bottom - 14);
+        builder.Close();
+        using var path = builder.Detach();
         var a = Palette.Lighter(Palette.Tomato, 0.25f);
         var b = Palette.Lighter(Palette.Tomato, 0.75f);
         c.Save();
@@ -160,12 +157,13 @@ internal static class KitchenSprites
         for (var i = 0; i < 3; i++)
         {
             var y = floor - i * 18;
-            using var bowl = new SKPath();
-            bowl.MoveTo(1228 + i * 3, y - 26);
-            bowl.LineTo(1308 - i * 3, y - 26);
-            bowl.QuadTo(1304 - i * 3, y, 1268, y);
-            bowl.QuadTo(1232 + i * 3, y, 1228 + i * 3, y - 26);
-            bowl.Close();
+            using var b = new SKPathBuilder();
+            b.MoveTo(1228 + i * 3, y - 26);
+            b.LineTo(1308 - i * 3, y - 26);
+            b.QuadTo(1304 - i * 3, y, 1268, y);
+            b.QuadTo(1232 + i * 3, y, 1228 + i * 3, y - 26);
+            b.Close();
+            using var bowl = b.Detach();
             Shapes.Flat(c, bowl, i == 1 ? Palette.Lighter(Palette.Sky, 0.35f) : Palette.Cream, 3);
         }
 
@@ -197,7 +195,9 @@ internal static class KitchenSprites
 
         // Ladle
         Hook(c, 1000, railY);
-        using (var ladle = Shapes.Union(Shapes.RoundRect(new SKRect(992, railY + 14, 1008, railY + 120), 8), Shapes.Circle(1000, railY + 138, 30)))
+        using (var stick = Shapes.RoundRect(new SKRect(992, railY + 14, 1008, railY + 120), 8))
+        using (var cup = Shapes.Circle(1000, railY + 138, 30))
+        using (var ladle = Shapes.Union(stick, cup))
             Shapes.Flat(c, ladle, steel, 3);
         using (var bowl = Shapes.Circle(1000, railY + 140, 18))
             Shapes.Fill(c, bowl, Palette.Darker(steel, 0.08f));
@@ -217,19 +217,21 @@ internal static class KitchenSprites
             Shapes.Flat(c, grip, Palette.Lighter(Palette.Tomato, 0.3f), 3);
         foreach (var spread in new[] { 10f, 22f })
         {
-            using var loop = new SKPath();
-            loop.MoveTo(1196, railY + 78);
-            loop.CubicTo(1200 - spread * 2, railY + 120, 1200 - spread, railY + 170, 1200, railY + 172);
-            loop.CubicTo(1200 + spread, railY + 170, 1200 + spread * 2, railY + 120, 1204, railY + 78);
+            using var b = new SKPathBuilder();
+            b.MoveTo(1196, railY + 78);
+            b.CubicTo(1200 - spread * 2, railY + 120, 1200 - spread, railY + 170, 1200, railY + 172);
+            b.CubicTo(1200 + spread, railY + 170, 1200 + spread * 2, railY + 120, 1204, railY + 78);
+            using var loop = b.Detach();
             Shapes.Outline(c, loop, line, 4);
         }
     }
 
     private static void Hook(SKCanvas c, float x, float railY)
     {
-        using var hook = new SKPath();
-        hook.MoveTo(x, railY - 6);
-        hook.QuadTo(x + 10, railY + 4, x, railY + 16);
+        using var b = new SKPathBuilder();
+        b.MoveTo(x, railY - 6);
+        b.QuadTo(x + 10, railY + 4, x, railY + 16);
+        using var hook = b.Detach();
         Shapes.Outline(c, hook, Palette.Mix(Palette.OutlineOf(Palette.Steel), Palette.Steel, 0.3f), 4);
     }
 }

@@ -24,6 +24,7 @@ public static class SpriteLibrary
         ButtonSprites.Register,
         UiSprites.Register,
         KitchenSprites.Register,
+        MeadowSprites.Register,
         TitleSprites.Register,
     };
 

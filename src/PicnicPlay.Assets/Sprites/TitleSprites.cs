@@ -12,14 +12,18 @@ internal static class TitleSprites
     private const string FirstWord = "Picnic";
     private const string SecondWord = "Play";
     private const float LetterSize = 176f;
-    private const float Fatten = 14f;
+    private const float Fatten = 18f;
     private const float Tracking = 12f;
     private const float WordGap = 46f;
     private const float StickerEdge = 26f;
     private const float Bounce = 9f;
     private const float Tilt = 4f;
-    private const float BasketWidth = 190f;
-    private const float BasketGap = 0f;
+    private const float BasketScale = 1.3f;
+    private const float BasketTilt = 6f;
+    private const float BasketWidth = 190f * BasketScale;
+    private const float BasketHeight = 230f * BasketScale;
+    private const float BasketGap = -10f;
+    private const float Margin = 12f;
 
     public static void Register()
     {
@@ -30,7 +34,7 @@ internal static class TitleSprites
     {
         using var font = new SKFont(ShippedFonts.Rounded, LetterSize) { Edging = SKFontEdging.Antialias };
         var letters = new List<(SKPath Path, SKColor Color)>();
-        var baseline = h * 0.68f;
+        const float baseline = 0f;
         var x = 0f;
         var index = 0;
         foreach (var (word, color) in new[] { (FirstWord, Palette.Tomato), (SecondWord, Palette.Sunflower) })
@@ -52,11 +56,21 @@ internal static class TitleSprites
             x += WordGap;
         }
 
-        // Centre the letters and the basket together.
-        var shift = (w - (x + BasketGap + BasketWidth)) / 2;
-        foreach (var (path, _) in letters) path.Transform(SKMatrix.CreateTranslation(shift, 0));
-        using var all = new SKPath();
-        foreach (var (path, _) in letters) all.AddPath(path);
+        using var builder = new SKPathBuilder();
+        foreach (var (path, _) in letters) builder.AddPath(path);
+        using var all = builder.Detach();
+
+        // Fit the letters and the basket together into the sprite, centred.
+        var basketX = x + BasketGap + BasketWidth / 2;
+        var content = all.Bounds;
+        content.Inflate(StickerEdge / 2, StickerEdge / 2);
+        content.Union(new SKRect(basketX - BasketWidth / 2, baseline - BasketHeight, basketX + BasketWidth / 2, baseline + 30));
+        var k = MathF.Min(1f, MathF.Min((w - 2 * Margin) / content.Width, (h - 2 * Margin) / content.Height));
+        c.Save();
+        c.Translate(w / 2, h / 2);
+        c.Scale(k);
+        c.Translate(-content.MidX, -content.MidY);
+
         using var sticker = Shapes.StrokeOf(all, StickerEdge);
         using var shadowShape = new SKPath(sticker);
         shadowShape.Transform(SKMatrix.CreateTranslation(0, 12));
@@ -77,7 +91,11 @@ internal static class TitleSprites
         }
         foreach (var (path, _) in letters) path.Dispose();
 
-        Basket(c, shift + x + BasketGap + BasketWidth / 2, baseline + 6);
+        c.Translate(basketX, baseline + 6);
+        c.RotateDegrees(BasketTilt);
+        c.Scale(BasketScale);
+        Basket(c, 0, 0);
+        c.Restore();
     }
 
     /// <summary>A wicker basket with a checked cloth, standing on (cx, bottom).</summary>
@@ -87,9 +105,10 @@ internal static class TitleSprites
         var top = bottom - height;
         Shapes.ContactShadow(c, cx, bottom + 4, 190, 18, 0.25f);
 
-        using (var handle = new SKPath())
+        using (var b = new SKPathBuilder())
         {
-            handle.AddArc(new SKRect(cx - 62, top - 92, cx + 62, top + 40), 180, 180);
+            b.AddArc(new SKRect(cx - 62, top - 92, cx + 62, top + 40), 180, 180);
+            using var handle = b.Detach();
             using var handleFill = Shapes.StrokeOf(handle, 18);
             Shapes.Volume(c, handleFill, Palette.Toast, ArtStyle.Outline, false);
         }

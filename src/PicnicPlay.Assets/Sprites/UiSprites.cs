@@ -115,10 +115,9 @@ internal static class UiSprites
             Shapes.Fill(c, emboss, Palette.Lighter(Palette.Sunflower, 0.3f));
             Shapes.Outline(c, emboss, Palette.Mix(Palette.Honey, Palette.Toast, 0.3f), 3);
         }
-        using var outline = new SKPath();
-        outline.AddCircle(cx, cy, r - 2);
-        outline.AddCircle(cx, cy + 4, r - 2);
-        using var whole = outline.Simplify() ?? new SKPath(outline);
+        using var front = Shapes.Circle(cx, cy, r - 2);
+        using var edge = Shapes.Circle(cx, cy + 4, r - 2);
+        using var whole = Shapes.Union(front, edge);
         Shapes.Highlight(c, whole);
         Shapes.Outline(c, whole, Palette.OutlineOf(Palette.Sunflower));
     }
@@ -126,13 +125,14 @@ internal static class UiSprites
     /// <summary>A four-pointed twinkle used beside shiny things.</summary>
     public static void Sparkle(SKCanvas c, float cx, float cy, float r)
     {
-        using var p = new SKPath();
-        p.MoveTo(cx, cy - r);
-        p.QuadTo(cx, cy, cx + r, cy);
-        p.QuadTo(cx, cy, cx, cy + r);
-        p.QuadTo(cx, cy, cx - r, cy);
-        p.QuadTo(cx, cy, cx, cy - r);
-        p.Close();
+        using var b = new SKPathBuilder();
+        b.MoveTo(cx, cy - r);
+        b.QuadTo(cx, cy, cx + r, cy);
+        b.QuadTo(cx, cy, cx, cy + r);
+        b.QuadTo(cx, cy, cx - r, cy);
+        b.QuadTo(cx, cy, cx, cy - r);
+        b.Close();
+        using var p = b.Detach();
         Shapes.Fill(c, p, Palette.Paper);
         Shapes.Outline(c, p, Palette.OutlineOf(Palette.Sunflower), ArtStyle.SmallOutline);
     }
@@ -155,9 +155,10 @@ internal static class UiSprites
         using var thumb = Shapes.RoundRect(new SKRect(26, 118, 100, 150), 16);
         thumb.Transform(SKMatrix.CreateRotationDegrees(-18, 63, 134));
 
-        using (var all = new SKPath())
+        using (var b = new SKPathBuilder())
         {
-            foreach (var part in new[] { finger, fist, cuff, thumb }) all.AddPath(part);
+            foreach (var part in new[] { finger, fist, cuff, thumb }) b.AddPath(part);
+            using var all = b.Detach();
             all.Transform(SKMatrix.CreateTranslation(8, 6));
             using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5);
             using var shadowPaint = new SKPaint { IsAntialias = true, Color = Palette.Ink.WithAlpha(40), MaskFilter = blur };
@@ -176,7 +177,5 @@ internal static class UiSprites
             part.Dispose();
         }
         Shapes.Volume(c, thumb, skin);
-        using (var blush = Shapes.Ellipse(new SKRect(50, 92, 76, 106)))
-            Shapes.Fill(c, blush, Palette.Tomato.WithAlpha(45));
     }
 }

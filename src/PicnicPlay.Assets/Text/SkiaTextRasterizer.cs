@@ -156,7 +156,7 @@ public sealed class SkiaTextRasterizer : ITextRasterizer
         SKFont primaryFont, SKFont secondaryFont, SKPaint paint)
     {
         foreach (var (run, x, y) in placed)
-            c.DrawText(run.Text, x, y, run.Face == primary ? primaryFont : secondaryFont, paint);
+            c.DrawText(run.Text, x, y, SKTextAlign.Left, run.Face == primary ? primaryFont : secondaryFont, paint);
     }
 
     private static SKFont MakeFont(SKTypeface face, float size) =>
