@@ -120,4 +120,16 @@ public class SpriteLibraryTests
             Directory.Delete(dir, true);
         }
     }
+
+    [Fact]
+    public void Hand_PivotSitsOnTheFingertip()
+    {
+        Assert.True(SpriteLibrary.TryGet("Sprite/fx/hand", out var def));
+        var hand = SpriteLibrary.Rasterize(def, 1f);
+        var tipU = hand.Pivot.X;
+        var tipV = hand.Pivot.Y;
+
+        Assert.True(hand.AlphaAt(tipU, tipV - 0.03f) > 0.5f, "the finger should be just below the pivot");
+        Assert.True(hand.AlphaAt(tipU, MathF.Min(1f, tipV + 0.03f)) < 0.5f, "nothing should be above the fingertip");
+    }
 }

@@ -47,15 +47,4 @@ public class SpriteProviderTests
         Assert.Same(sprite, engine.Resources.Load<Sprite>("Sprite/ui/btn_play"));
         Assert.False(engine.Resources.Exists<Sprite>("Sprite/ui/not_drawn"));
     }
-
-    [Fact]
-    public void Hand_PivotSitsOnTheFingertip()
-    {
-        var hand = new SpriteProvider().Get("Sprite/fx/hand")!;
-        var tipU = hand.Pivot.X;
-        var tipV = hand.Pivot.Y;
-
-        Assert.True(hand.AlphaAt(tipU, tipV - 0.03f) > 0.5f, "the finger should be just below the pivot");
-        Assert.True(hand.AlphaAt(tipU, MathF.Min(1f, tipV + 0.03f)) < 0.5f, "nothing should be above the fingertip");
-    }
 }

@@ -138,4 +138,13 @@ public class SkiaTextRasterizerTests
         Assert.Equal(one.Width, two.Width, 3);
         Assert.InRange(two.Texture.Width, one.Texture.Width * 2 - 2, one.Texture.Width * 2 + 2);
     }
+
+    [Fact]
+    public void Rasterize_EmptyText_GivesAnInvisibleSpriteInsteadOfFailing()
+    {
+        var sprite = new SkiaTextRasterizer().Rasterize("", Style(outline: 4));
+
+        Assert.True(sprite.Width > 0 && sprite.Height > 0);
+        Assert.Equal(0, Coverage(sprite));
+    }
 }
