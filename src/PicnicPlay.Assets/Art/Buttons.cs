@@ -2,8 +2,6 @@ using SkiaSharp;
 
 namespace PicnicPlay.Assets.Art;
 
-public enum ButtonShape { Round, Square }
-
 /// <summary>
 /// 3-D keys: a lit face over a darker base. The drawing fills a <c>size</c> × <c>size + ButtonBase</c>
 /// area; the pressed face sits lower on a flattened base (the UI also shrinks it to 0.92).
