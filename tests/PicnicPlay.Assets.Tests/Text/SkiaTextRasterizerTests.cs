@@ -40,8 +40,10 @@ public class SkiaTextRasterizerTests
     public void CaptionFace_HoldsTheCaptionGlyphs_AndRoundedDoesNot(string glyph)
     {
         var cp = char.ConvertToUtf32(glyph, 0);
-        Assert.NotEqual(0, ShippedFonts.Caption.GetGlyph(cp));
-        Assert.Equal(0, ShippedFonts.Rounded.GetGlyph(cp));
+        using var caption = new SkiaSharp.SKFont(ShippedFonts.Caption);
+        using var rounded = new SkiaSharp.SKFont(ShippedFonts.Rounded);
+        Assert.True(caption.ContainsGlyph(cp));
+        Assert.False(rounded.ContainsGlyph(cp));
     }
 
     [Fact]
