@@ -1,3 +1,5 @@
+using PicnicPlay.Assets.Sprites;
+using PicnicPlay.Assets.Text;
 using PicnicPlay.Engine;
 
 namespace PicnicPlay.Assets;
@@ -7,5 +9,7 @@ public static class AssetLibrary
 {
     public static void Install(GameEngine engine)
     {
+        SpriteLibrary.Install(engine);
+        engine.Renderer.TextRasterizer = new SkiaTextRasterizer();
     }
 }
