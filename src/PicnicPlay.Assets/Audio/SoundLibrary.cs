@@ -81,8 +81,6 @@ public static class SoundLibrary
     private static AudioClip Render(ClipRecipe recipe)
         => new(recipe.Name, ClipMastering.Finish(recipe.Render(), recipe.Kind), SampleRate);
 
-    public static bool Contains(string name) => IndexByName.ContainsKey(name);
-
     /// <summary>Renders the clip afresh (the same samples every time); throws for a name it does not know.</summary>
     public static AudioClip Make(string name)
     {

@@ -174,12 +174,13 @@ internal static class KitchenSounds
         Puff(s, 0, 700f, 0.03f, 0.5f, 80);
         var noise = new Noise(81);
         var hp = new Filter(3500f, 0.7f);
+        var lp = new Filter(9000f, 0.7f);
         int from = At(0.05), length = s.Length - from;
         for (int i = 0; i < length; i++)
         {
             float t = (float)i / SynthMath.SampleRate;
             float env = MathF.Min(1f, t / 0.03f) * MathF.Exp(-t / 0.14f);
-            s[from + i] += hp.High(noise.White()) * 0.22f * env;
+            s[from + i] += lp.Low(hp.High(noise.White())) * 0.22f * env;
         }
         uint seed = 82;
         for (int c = 0; c < 28; c++)

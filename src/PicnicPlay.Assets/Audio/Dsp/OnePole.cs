@@ -1,6 +1,6 @@
 namespace PicnicPlay.Assets.Audio.Dsp;
 
-/// <summary>A one-pole smoother: gentle 6 dB/octave low-pass, and the high-pass left over.</summary>
+/// <summary>A one-pole smoother: a gentle 6 dB/octave low-pass.</summary>
 internal struct OnePole
 {
     private float _a;
@@ -20,6 +20,4 @@ internal struct OnePole
         _z += _a * (x - _z);
         return _z;
     }
-
-    public float High(float x) => x - Low(x);
 }

@@ -10,8 +10,6 @@ internal static class SynthMath
 
     public static float DbToGain(float db) => MathF.Pow(10f, db / 20f);
 
-    public static float GainToDb(float gain) => 20f * MathF.Log10(MathF.Max(gain, 1e-9f));
-
     /// <summary>Per-sample multiplier that decays by 1/e in <paramref name="seconds"/>.</summary>
     public static float DecayPerSample(float seconds) => MathF.Exp(-1f / (seconds * SampleRate));
 

@@ -2,7 +2,7 @@ using PicnicPlay.Assets.Audio.Dsp;
 
 namespace PicnicPlay.Assets.Audio.Instruments;
 
-/// <summary>A soft toy trumpet: two detuned saws through a low-pass that opens with the note's swell, for fanfares.</summary>
+/// <summary>A soft toy trumpet: a saw and a hollower square, detuned, through a low-pass that opens with the note's swell.</summary>
 internal static class Horn
 {
     private static readonly Adsr Envelope = new(0.03f, 0.2f, 0.75f, 0.08f);
@@ -28,7 +28,7 @@ internal static class Horn
                 b.SetFrequency(hz * SynthMath.Cents(5f) * wob);
                 tone.Set(hz * (1.2f + 2.3f * env), 0.9f);
             }
-            dst[start + i] += tone.Low(a.Saw() + b.Saw()) * 0.5f * env * velocity;
+            dst[start + i] += tone.Low(a.Saw() + 0.7f * b.Square()) * 0.5f * env * velocity;
         }
     }
 }

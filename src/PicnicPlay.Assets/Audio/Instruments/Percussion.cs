@@ -10,11 +10,12 @@ internal static class Percussion
         var noise = new Noise(seed);
         int length = Math.Min(SynthMath.Samples(0.075), dst.Length - start);
         var hp = new Filter(6500f, 0.8f);
+        var soft = new OnePole(11000f);
         int attack = SynthMath.Samples(0.006);
         float amp = velocity, k = SynthMath.DecayPerSample(0.02f);
         for (int i = 0; i < length; i++)
         {
-            float v = hp.High(noise.White()) * amp;
+            float v = soft.Low(hp.High(noise.White())) * amp;
             if (i < attack) v *= (float)i / attack;
             else amp *= k;
             dst[start + i] += v * Tail(i, length);
