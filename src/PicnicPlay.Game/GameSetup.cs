@@ -1,4 +1,6 @@
 using PicnicPlay.Engine;
+using PicnicPlay.Game.platform;
+using PicnicPlay.Game.scenes;
 
 namespace PicnicPlay.Game;
 
@@ -7,5 +9,7 @@ public static class GameSetup
 {
     public static void Install(GameEngine engine)
     {
+        PlayerPrefs.Bind(engine.Store);
+        engine.Scenes.Register(BootScene.Name, BootScene.Build);
     }
 }

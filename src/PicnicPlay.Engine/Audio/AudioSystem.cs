@@ -1,9 +1,13 @@
 namespace PicnicPlay.Engine.Audio;
 
-/// <summary>Tracks every audio source's state and drives the output.</summary>
+/// <summary>
+/// Follows every source that has something playing and drives the output. Positions advance once per
+/// frame by the real (unscaled) frame time, as sound keeps its pace when the game's time scale changes.
+/// </summary>
 public sealed class AudioSystem
 {
     private readonly GameEngine _engine;
+    private readonly List<AudioSource> _sounding = new();
 
     internal AudioSystem(GameEngine engine, IAudioOutput output)
     {
@@ -13,5 +17,27 @@ public sealed class AudioSystem
 
     public IAudioOutput Output { get; }
 
-    internal void Update() { }
+    /// <summary>Sources being followed: each had a voice at the last frame or has started one since.</summary>
+    public int SoundingSourceCount => _sounding.Count;
+
+    internal void Track(AudioSource source)
+    {
+        if (source.Tracked) return;
+        source.Tracked = true;
+        _sounding.Add(source);
+    }
+
+    internal void Update()
+    {
+        var dt = _engine.Time.UnscaledDeltaTime;
+        var frame = _engine.Time.FrameCount;
+        for (var i = _sounding.Count - 1; i >= 0; i--)
+        {
+            var s = _sounding[i];
+            if (s.Advance(dt, frame)) continue;
+            s.Tracked = false;
+            _sounding[i] = _sounding[^1];
+            _sounding.RemoveAt(_sounding.Count - 1);
+        }
+    }
 }

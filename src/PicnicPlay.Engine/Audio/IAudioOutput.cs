@@ -2,7 +2,9 @@ namespace PicnicPlay.Engine.Audio;
 
 /// <summary>
 /// Where sound goes. The engine keeps each source's state itself; the output only plays what it is
-/// told. Voice numbers are the output's own handles.
+/// told. Voice numbers are the output's own handles and must never be 0. The engine sends Stop for
+/// every voice it is done with, including one whose clip has just run out, so a handle the output has
+/// already let go of must be ignored.
 /// </summary>
 public interface IAudioOutput
 {
@@ -11,15 +13,4 @@ public interface IAudioOutput
     void Pause(int voice);
     void Resume(int voice);
     void SetVolume(int voice, float volume);
-}
-
-/// <summary>The output used when there is no sound device: the game behaves the same, nothing is heard.</summary>
-public sealed class SilentAudioOutput : IAudioOutput
-{
-    private int _next;
-    public int Play(AudioClip clip, bool loop, float volume) => ++_next;
-    public void Stop(int voice) { }
-    public void Pause(int voice) { }
-    public void Resume(int voice) { }
-    public void SetVolume(int voice, float volume) { }
 }

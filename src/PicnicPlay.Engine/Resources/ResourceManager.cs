@@ -5,6 +5,9 @@ public interface IResourceProvider
 {
     /// <summary>Makes the resource at <paramref name="path"/> as a <paramref name="type"/>, or returns null when it has none.</summary>
     object? Load(string path, Type type);
+
+    /// <summary>The paths this provider knows directly inside <paramref name="folder"/> ("AudioClip").</summary>
+    IEnumerable<string> List(string folder) => Array.Empty<string>();
 }
 
 /// <summary>
@@ -35,6 +38,16 @@ public sealed class ResourceManager
         return found;
     }
 
+    /// <summary>Every resource of the type in a folder, in the providers' order, each loaded (and cached) once.</summary>
+    public List<T> LoadAll<T>(string folder) where T : class
+    {
+        var result = new List<T>();
+        foreach (var p in _providers)
+            foreach (var path in p.List(folder))
+                if (Load<T>(path) is { } r) result.Add(r);
+        return result;
+    }
+
     /// <summary>Whether a provider knows the path, without logging a miss.</summary>
     public bool Exists<T>(string path) where T : class
     {
@@ -53,6 +66,13 @@ public sealed class TableResourceProvider : IResourceProvider
     public void Add<T>(string path, Func<T> make) where T : class => _table[path] = make;
 
     public IEnumerable<string> Paths => _table.Keys;
+
+    public IEnumerable<string> List(string folder)
+    {
+        var prefix = folder.TrimEnd('/') + "/";
+        foreach (var path in _table.Keys)
+            if (path.StartsWith(prefix, StringComparison.Ordinal) && path.IndexOf('/', prefix.Length) < 0) yield return path;
+    }
 
     public object? Load(string path, Type type)
     {

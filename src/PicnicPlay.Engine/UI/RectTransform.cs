@@ -92,6 +92,30 @@ public sealed class RectTransform : Transform
         return Rect.Contains(l);
     }
 
+    /// <summary>The lower-left corner's offset from the lower-left anchor.</summary>
+    public Vector2 OffsetMin
+    {
+        get => _anchoredPosition - _sizeDelta * _pivot;
+        set
+        {
+            var offsetMax = OffsetMax;
+            _sizeDelta = offsetMax - value;
+            _anchoredPosition = value + _sizeDelta * _pivot;
+        }
+    }
+
+    /// <summary>The upper-right corner's offset from the upper-right anchor.</summary>
+    public Vector2 OffsetMax
+    {
+        get => _anchoredPosition + _sizeDelta * (Vector2.One - _pivot);
+        set
+        {
+            var offsetMin = OffsetMin;
+            _sizeDelta = value - offsetMin;
+            _anchoredPosition = offsetMin + _sizeDelta * _pivot;
+        }
+    }
+
     /// <summary>Anchors this rect to fill its parent exactly.</summary>
     public void StretchToParent()
     {

@@ -1,0 +1,3 @@
+namespace PicnicPlay.Assets.Art;
+
+public enum ButtonShape { Round, Square }

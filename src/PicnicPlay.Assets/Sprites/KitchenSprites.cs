@@ -1,0 +1,237 @@
+using PicnicPlay.Assets.Art;
+using SkiaSharp;
+
+namespace PicnicPlay.Assets.Sprites;
+
+/// <summary>The warm kitchen the cooking games play in: a calm, light back wall over a wooden counter.</summary>
+internal static class KitchenSprites
+{
+    public const float Width = 1440f;
+    public const float Height = 810f;
+    public const float CounterTop = 560f;
+    public const float CounterLip = 38f;
+    public const float Tile = 90f;
+
+    private static readonly SKRect Window = new(230, 80, 650, 420);
+    private static readonly SKRect Shelf = new(880, 250, 1320, 278);
+
+    public static void Register()
+    {
+        SpriteLibrary.Register("Sprite/bg/kitchen", Width, Height, BgKitchen);
+    }
+
+    private static void BgKitchen(SKCanvas c, float w, float h)
+    {
+        var wall = new SKRect(0, 0, w, CounterTop + CounterLip / 2);
+        Patterns.Tiles(c, wall, Tile, Palette.Mint, Palette.Lighter(Palette.Mint, 0.55f));
+        WindowWithSky(c);
+        ShelfWithPots(c);
+        UtensilRail(c);
+        using (var shade = SKShader.CreateLinearGradient(new SKPoint(0, CounterTop - 40), new SKPoint(0, CounterTop),
+                   new[] { Palette.Ink.WithAlpha(0), Palette.Ink.WithAlpha(40) }, SKShaderTileMode.Clamp))
+        using (var paint = new SKPaint { Shader = shade })
+            c.DrawRect(new SKRect(0, CounterTop - 40, w, CounterTop), paint);
+        Patterns.WoodCounter(c, new SKRect(0, CounterTop, w, h), CounterLip, 180f, seed: 7);
+    }
+
+    private static void WindowWithSky(SKCanvas c)
+    {
+        var frame = Window;
+        using (var shadow = Shapes.RoundRect(new SKRect(frame.Left + 8, frame.Top + 10, frame.Right + 8, frame.Bottom + 10), 26))
+            Shapes.Fill(c, shadow, Palette.Ink.WithAlpha(28));
+        using (var framePath = Shapes.RoundRect(frame, 26))
+            Shapes.Flat(c, framePath, Palette.Cream, ArtStyle.Outline);
+
+        var glass = frame;
+        glass.Inflate(-22, -22);
+        using var glassPath = Shapes.RoundRect(glass, 12);
+        c.Save();
+        c.ClipPath(glassPath, SKClipOperation.Intersect, true);
+        Patterns.Sky(c, glass);
+        using (var sun = Shapes.Circle(glass.Right - 70, glass.Top + 70, 42))
+        {
+            using var glow = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 18);
+            using var glowPaint = new SKPaint { IsAntialias = true, Color = Palette.Sunflower.WithAlpha(110), MaskFilter = glow };
+            c.DrawCircle(glass.Right - 70, glass.Top + 70, 56, glowPaint);
+            Shapes.Flat(c, sun, Palette.Lighter(Palette.Sunflower, 0.25f), 3);
+        }
+        Patterns.Cloud(c, glass.Left + 110, glass.Top + 110, 150, 3);
+        Patterns.Cloud(c, glass.Left + 280, glass.Top + 190, 110, 3);
+        using (var b = new SKPathBuilder())
+        {
+            b.MoveTo(glass.Left, glass.Bottom);
+            b.LineTo(glass.Left, glass.Bottom - 50);
+            b.QuadTo(glass.Left + 110, glass.Bottom - 110, glass.Left + 220, glass.Bottom - 60);
+            b.QuadTo(glass.Left + 310, glass.Bottom - 100, glass.Right, glass.Bottom - 56);
+            b.LineTo(glass.Right, glass.Bottom);
+            b.Close();
+            using var hills = b.Detach();
+            Shapes.Flat(c, hills, Palette.Lighter(Palette.Leaf, 0.3f), 3);
+        }
+        c.Restore();
+        Shapes.Outline(c, glassPath, Palette.Mix(Palette.Cream, Palette.Wood, 0.6f), 4);
+
+        var bar = Palette.Cream;
+        using (var vertical = Shapes.RoundRect(new SKRect(glass.MidX - 9, glass.Top, glass.MidX + 9, glass.Bottom), 4))
+            Shapes.Flat(c, vertical, bar, 3);
+        using (var horizontal = Shapes.RoundRect(new SKRect(glass.Left, glass.MidY - 9, glass.Right, glass.MidY + 9), 4))
+            Shapes.Flat(c, horizontal, bar, 3);
+        Shapes.Line(c, glass.Left + 30, glass.MidY - 30, glass.Left + 70, glass.Top + 30, SKColors.White.WithAlpha(120), 8);
+
+        Valance(c, new SKRect(frame.Left - 16, frame.Top - 16, frame.Right + 16, frame.Top + 44));
+        using (var sill = Shapes.RoundRect(new SKRect(frame.Left - 24, frame.Bottom - 6, frame.Right + 24, frame.Bottom + 22), 10))
+            Shapes.Flat(c, sill, Palette.Lighter(Palette.Wood, 0.2f), ArtStyle.Outline);
+        Plant(c, frame.Left + 60, frame.Bottom - 6);
+    }
+
+    /// <summary>A scalloped striped pelmet over the window.</summary>
+    private static void Valance(SKCanvas c, SKRect r)
+    {
+        const int scallops = 8;
+        var step = r.Width / scallops;
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(r.Left, r.Top + 10);
+        builder.QuadTo(r.Left, r.Top, r.Left + 10, r.Top);
+        builder.LineTo(r.Right - 10, r.Top);
+        builder.QuadTo(r.Right, r.Top, r.Right, r.Top + 10);
+        builder.LineTo(r.Right, r.Bottom - 14);
+        for (var i = scallops - 1; i >= 0; i--)
+            builder.QuadTo(r.Left + (i + 0.5f) * step, r.Bottom + 14, r.Left + i * step, r.Bottom - 14);
+        builder.Close();
+        using var path = builder.Detach();
+        var a = Palette.Lighter(Palette.Tomato, 0.25f);
+        var b = Palette.Lighter(Palette.Tomato, 0.75f);
+        c.Save();
+        c.ClipPath(path, SKClipOperation.Intersect, true);
+        Patterns.Stripes(c, new SKRect(r.Left, r.Top, r.Right, r.Bottom + 16), step / 2, a, b);
+        c.Restore();
+        Shapes.Outline(c, path, Palette.Mix(Palette.OutlineOf(Palette.Tomato), Palette.Tomato, 0.3f));
+    }
+
+    private static void Plant(SKCanvas c, float cx, float bottom)
+    {
+        Shapes.ContactShadow(c, cx + 4, bottom, 70, 10);
+        var leaf = Palette.Leaf;
+        foreach (var (dx, angle) in new[] { (-18f, -35f), (0f, 0f), (18f, 35f) })
+        {
+            using var l = Shapes.Ellipse(new SKRect(-12, -48, 12, 0));
+            l.Transform(SKMatrix.CreateRotationDegrees(angle, 0, 0));
+            l.Transform(SKMatrix.CreateTranslation(cx + dx * 0.4f, bottom - 40));
+            Shapes.Flat(c, l, leaf, 3);
+        }
+        using var pot = Shapes.RoundedPolygon(new SKPoint[] { new(cx - 30, bottom - 46), new(cx + 30, bottom - 46), new(cx + 22, bottom), new(cx - 22, bottom) }, 6);
+        Shapes.Flat(c, pot, Palette.Lighter(Palette.Toast, 0.15f), 3);
+        Shapes.Line(c, cx - 28, bottom - 36, cx + 28, bottom - 36, Palette.Mix(Palette.Toast, Palette.Ink, 0.25f), 3);
+    }
+
+    private static void ShelfWithPots(SKCanvas c)
+    {
+        var shelf = Shelf;
+        foreach (var x in new[] { shelf.Left + 60, shelf.Right - 60 })
+        {
+            using var bracket = Shapes.RoundedPolygon(new SKPoint[] { new(x - 12, shelf.Bottom - 2), new(x + 12, shelf.Bottom - 2), new(x + 12, shelf.Bottom + 40), new(x - 12, shelf.Bottom + 14) }, 4);
+            Shapes.Flat(c, bracket, Palette.Wood, 3);
+        }
+
+        var floor = shelf.Top;
+        // A steel pot with a lid.
+        Shapes.ContactShadow(c, 980, floor, 150, 12);
+        using (var pot = Shapes.RoundRect(new SKRect(920, floor - 92, 1040, floor), 18))
+            Shapes.Flat(c, pot, Palette.Lighter(Palette.Steel, 0.2f));
+        using (var handleL = Shapes.RoundRect(new SKRect(900, floor - 74, 924, floor - 60), 6))
+            Shapes.Flat(c, handleL, Palette.Steel, 3);
+        using (var handleR = Shapes.RoundRect(new SKRect(1036, floor - 74, 1060, floor - 60), 6))
+            Shapes.Flat(c, handleR, Palette.Steel, 3);
+        using (var lid = Shapes.RoundRect(new SKRect(912, floor - 106, 1048, floor - 88), 9))
+            Shapes.Flat(c, lid, Palette.Steel, 3);
+        using (var knob = Shapes.RoundRect(new SKRect(966, floor - 122, 994, floor - 104), 8))
+            Shapes.Flat(c, knob, Palette.Charcoal.WithAlpha(255), 3);
+        Shapes.Line(c, 936, floor - 70, 936, floor - 30, SKColors.White.WithAlpha(120), 8);
+
+        // Two jars: tomato sauce and honey.
+        Jar(c, 1100, floor, 60, 96, Palette.Lighter(Palette.Tomato, 0.2f), Palette.Lighter(Palette.Grape, 0.3f));
+        Jar(c, 1180, floor, 54, 76, Palette.Lighter(Palette.Honey, 0.2f), Palette.Lighter(Palette.Leaf, 0.2f));
+
+        // A little stack of bowls.
+        Shapes.ContactShadow(c, 1268, floor, 90, 10);
+        for (var i = 0; i < 3; i++)
+        {
+            var y = floor - i * 18;
+            using var b = new SKPathBuilder();
+            b.MoveTo(1228 + i * 3, y - 26);
+            b.LineTo(1308 - i * 3, y - 26);
+            b.QuadTo(1304 - i * 3, y, 1268, y);
+            b.QuadTo(1232 + i * 3, y, 1228 + i * 3, y - 26);
+            b.Close();
+            using var bowl = b.Detach();
+            Shapes.Flat(c, bowl, i == 1 ? Palette.Lighter(Palette.Sky, 0.35f) : Palette.Cream, 3);
+        }
+
+        using (var plank = Shapes.RoundRect(shelf, 8))
+            Shapes.Flat(c, plank, Palette.Lighter(Palette.Wood, 0.15f));
+        Shapes.Line(c, shelf.Left + 14, shelf.Top + 8, shelf.Right - 14, shelf.Top + 8, SKColors.White.WithAlpha(70), 4);
+    }
+
+    private static void Jar(SKCanvas c, float cx, float floor, float width, float height, SKColor contents, SKColor lidColor)
+    {
+        Shapes.ContactShadow(c, cx, floor, width + 30, 10);
+        using (var body = Shapes.RoundRect(new SKRect(cx - width / 2, floor - height, cx + width / 2, floor), 16))
+            Shapes.Flat(c, body, contents);
+        using (var label = Shapes.RoundRect(new SKRect(cx - width / 2 + 8, floor - height * 0.62f, cx + width / 2 - 8, floor - height * 0.3f), 6))
+            Shapes.Flat(c, label, Palette.Cream, 3);
+        using (var lid = Shapes.RoundRect(new SKRect(cx - width / 2 + 4, floor - height - 16, cx + width / 2 - 4, floor - height + 4), 6))
+            Shapes.Flat(c, lid, lidColor, 3);
+        Shapes.Line(c, cx - width / 2 + 12, floor - height + 18, cx - width / 2 + 12, floor - height * 0.7f, SKColors.White.WithAlpha(110), 6);
+    }
+
+    /// <summary>A rail under the shelf with a ladle, a spatula and a whisk hanging from it.</summary>
+    private static void UtensilRail(SKCanvas c)
+    {
+        const float railY = 350f;
+        using (var rail = Shapes.RoundRect(new SKRect(930, railY - 7, 1270, railY + 7), 7))
+            Shapes.Flat(c, rail, Palette.Steel, 3);
+        var steel = Palette.Lighter(Palette.Steel, 0.15f);
+        var line = Palette.Mix(Palette.OutlineOf(Palette.Steel), Palette.Steel, 0.3f);
+
+        // Ladle
+        Hook(c, 1000, railY);
+        using (var stick = Shapes.RoundRect(new SKRect(992, railY + 14, 1008, railY + 120), 8))
+        using (var cup = Shapes.Circle(1000, railY + 138, 30))
+        using (var ladle = Shapes.Union(stick, cup))
+            Shapes.Flat(c, ladle, steel, 3);
+        using (var bowl = Shapes.Circle(1000, railY + 140, 18))
+            Shapes.Fill(c, bowl, Palette.Darker(steel, 0.08f));
+
+        // Spatula
+        Hook(c, 1100, railY);
+        using (var handle = Shapes.RoundRect(new SKRect(1092, railY + 14, 1108, railY + 100), 8))
+            Shapes.Flat(c, handle, Palette.Lighter(Palette.Wood, 0.1f), 3);
+        using (var blade = Shapes.RoundRect(new SKRect(1072, railY + 96, 1128, railY + 170), 12))
+            Shapes.Flat(c, blade, steel, 3);
+        foreach (var x in new[] { 1088f, 1100f, 1112f })
+            Shapes.Line(c, x, railY + 112, x, railY + 154, line, 4);
+
+        // Whisk
+        Hook(c, 1200, railY);
+        using (var grip = Shapes.RoundRect(new SKRect(1192, railY + 14, 1208, railY + 80), 8))
+            Shapes.Flat(c, grip, Palette.Lighter(Palette.Tomato, 0.3f), 3);
+        foreach (var spread in new[] { 10f, 22f })
+        {
+            using var b = new SKPathBuilder();
+            b.MoveTo(1196, railY + 78);
+            b.CubicTo(1200 - spread * 2, railY + 120, 1200 - spread, railY + 170, 1200, railY + 172);
+            b.CubicTo(1200 + spread, railY + 170, 1200 + spread * 2, railY + 120, 1204, railY + 78);
+            using var loop = b.Detach();
+            Shapes.Outline(c, loop, line, 4);
+        }
+    }
+
+    private static void Hook(SKCanvas c, float x, float railY)
+    {
+        using var b = new SKPathBuilder();
+        b.MoveTo(x, railY - 6);
+        b.QuadTo(x + 10, railY + 4, x, railY + 16);
+        using var hook = b.Detach();
+        Shapes.Outline(c, hook, Palette.Mix(Palette.OutlineOf(Palette.Steel), Palette.Steel, 0.3f), 4);
+    }
+}

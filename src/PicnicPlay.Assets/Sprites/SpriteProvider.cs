@@ -1,0 +1,49 @@
+using PicnicPlay.Engine.Rendering;
+using PicnicPlay.Engine.Resources;
+
+namespace PicnicPlay.Assets.Sprites;
+
+/// <summary>
+/// Answers the engine's resource loads from <see cref="SpriteLibrary"/>. Each sprite is rasterised on
+/// first request and cached by path and scale; after the window scale changes, set
+/// <see cref="RasterScale"/> and later loads get sharper pictures of the same design size.
+/// </summary>
+public sealed class SpriteProvider : IResourceProvider
+{
+    public const float MinScale = 0.25f;
+    public const float MaxScale = 4f;
+
+    private readonly Dictionary<(string, float), Sprite> _cache = new();
+    private readonly object _gate = new();
+    private float _rasterScale = 1f;
+
+    /// <summary>Texels per design unit for sprites made from now on (1 by default, 2 for a full-screen window).</summary>
+    public float RasterScale
+    {
+        get => _rasterScale;
+        set => _rasterScale = Math.Clamp(value, MinScale, MaxScale);
+    }
+
+    public object? Load(string path, Type type) =>
+        type.IsAssignableFrom(typeof(Sprite)) ? Get(path) : null;
+
+    public Sprite? Get(string path) => Get(path, _rasterScale);
+
+    public Sprite? Get(string path, float scale)
+    {
+        if (!SpriteLibrary.TryGet(path, out var def)) return null;
+        lock (_gate)
+        {
+            if (_cache.TryGetValue((path, scale), out var hit)) return hit;
+            var sprite = SpriteLibrary.Rasterize(def, scale);
+            _cache[(path, scale)] = sprite;
+            return sprite;
+        }
+    }
+
+    /// <summary>Forgets every rasterised sprite, e.g. when the window scale changed for good.</summary>
+    public void Clear()
+    {
+        lock (_gate) _cache.Clear();
+    }
+}

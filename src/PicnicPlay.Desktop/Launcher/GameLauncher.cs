@@ -1,0 +1,85 @@
+using PicnicPlay.Desktop.Audio;
+using PicnicPlay.Desktop.Host;
+using PicnicPlay.Desktop.Window;
+using PicnicPlay.Engine;
+using PicnicPlay.Game.platform;
+
+namespace PicnicPlay.Desktop.Launcher;
+
+/// <summary>
+/// Start-up of the executable: flags, data folder and log, the engine with the game and its art
+/// installed, the host published, then the window. Every refusal is a log line and an exit code,
+/// never a stack trace for whoever started us.
+/// </summary>
+public static class GameLauncher
+{
+    public const int ExitOk = 0;
+    public const int ExitBadFlags = 2;
+    public const int ExitNoGame = 3;
+
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Action<GameEngine> install,
+        Func<string, string?>? getEnv = null)
+    {
+        var parsed = FlagParser.Parse(args, getEnv ?? Environment.GetEnvironmentVariable);
+        if (parsed.Error != null)
+        {
+            stderr.WriteLine(parsed.Error);
+            stderr.WriteLine();
+            stderr.Write(FlagParser.HelpText());
+            return ExitBadFlags;
+        }
+        var options = parsed.Options;
+        if (options.ShowHelp)
+        {
+            stdout.Write(FlagParser.HelpText());
+            return ExitOk;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(options.DataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"Cannot use the data folder {options.DataFolder}: {e.Message}");
+            return ExitBadFlags;
+        }
+        using var log = new FileLog(options.DataFolder, stderr);
+        log.Info($"Picnic Play starting; data folder {options.DataFolder}");
+        foreach (var warning in parsed.Warnings) log.Warning(warning);
+
+        var engine = new GameEngine(new EngineOptions
+        {
+            Log = log,
+            DataPath = options.DataFolder,
+            AudioOutput = MonoGameAudioOutput.Create(log),
+            ScreenWidth = options.Width,
+            ScreenHeight = options.Height,
+        });
+        try
+        {
+            install(engine);
+        }
+        catch (Exception e)
+        {
+            log.Error($"Installing the game failed: {e}");
+            return ExitNoGame;
+        }
+        if (engine.Scenes.Names.Count == 0)
+        {
+            log.Error("The game registers no scene, so there is nothing to show; closing.");
+            return ExitNoGame;
+        }
+        if (options.Scene != null && !engine.Scenes.IsRegistered(options.Scene))
+        {
+            log.Error($"--scene: no scene named '{options.Scene}'. Registered: {string.Join(", ", engine.Scenes.Names)}");
+            return ExitBadFlags;
+        }
+
+        var host = new DesktopHost(engine, options.Host, options.DataFolder);
+        HostPlayer.currentActivity = host;
+        using var window = new PicnicPlayGame(engine, host, options);
+        window.Run();
+        return window.ExitCode;
+    }
+}

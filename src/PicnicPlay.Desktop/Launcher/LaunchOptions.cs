@@ -1,0 +1,25 @@
+using PicnicPlay.Desktop.Host;
+
+namespace PicnicPlay.Desktop.Launcher;
+
+/// <summary>Everything the command line and host.json decided for one run.</summary>
+public sealed class LaunchOptions
+{
+    public const int DefaultWidth = 1440;
+    public const int DefaultHeight = 810;
+    public const float DefaultScreenshotDelay = 1f;
+
+    public HostSettings Host { get; } = new();
+    public string DataFolder { get; set; } = "";
+    public int Width { get; set; } = DefaultWidth;
+    public int Height { get; set; } = DefaultHeight;
+    public bool Fullscreen { get; set; }
+    public bool ShowHelp { get; set; }
+
+    /// <summary>Development: a scene opened once the game's own start-up routing is done.</summary>
+    public string? Scene { get; set; }
+
+    /// <summary>Development: where to save the frame, and how many seconds after the scene opened.</summary>
+    public string? ScreenshotPath { get; set; }
+    public float ScreenshotAfter { get; set; } = DefaultScreenshotDelay;
+}

@@ -1,0 +1,132 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using PicnicPlay.Engine.Rendering;
+using EngineColor = PicnicPlay.Engine.Color;
+using EngineRect = PicnicPlay.Engine.RectF;
+
+namespace PicnicPlay.Desktop.Rendering;
+
+/// <summary>
+/// Draws an engine draw list: each command is a textured quad with four free corners (sprites may
+/// be sheared or rotated), so this is a small batcher over indexed triangles rather than a
+/// SpriteBatch. Consecutive commands that share a texture and a clip go out in one draw call.
+/// Arrays are reused, so a steady frame allocates nothing.
+/// </summary>
+public sealed class QuadRenderer : IDisposable
+{
+    private const int MaxQuadsPerBatch = 4096;
+
+    private readonly GraphicsDevice _device;
+    private readonly TextureCache _textures;
+    private readonly BasicEffect _effect;
+    private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxQuadsPerBatch * 4];
+    private readonly short[] _indices = new short[MaxQuadsPerBatch * 6];
+    private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly RasterizerState _unclipped = new() { CullMode = CullMode.None, ScissorTestEnable = false };
+    private int _width, _height;
+
+    public QuadRenderer(GraphicsDevice device)
+    {
+        _device = device;
+        _textures = new TextureCache(device);
+        _effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        for (var q = 0; q < MaxQuadsPerBatch; q++)
+        {
+            int v = q * 4, i = q * 6;
+            _indices[i] = (short)v; _indices[i + 1] = (short)(v + 1); _indices[i + 2] = (short)(v + 2);
+            _indices[i + 3] = (short)v; _indices[i + 4] = (short)(v + 2); _indices[i + 5] = (short)(v + 3);
+        }
+    }
+
+    public TextureCache Textures => _textures;
+
+    /// <summary>Number of draw calls of the last <see cref="Draw"/>; the benchmark reads it.</summary>
+    public int LastBatchCount { get; private set; }
+
+    /// <summary>Sets the pixel size the lists are drawn for; screen pixels with y up map onto it.</summary>
+    public void Begin(int width, int height)
+    {
+        _width = width;
+        _height = height;
+        _effect.World = Matrix.Identity;
+        _effect.View = Matrix.Identity;
+        _effect.Projection = Matrix.CreateOrthographicOffCenter(0, width, 0, height, -1, 1);
+        _device.BlendState = BlendState.AlphaBlend;
+        _device.DepthStencilState = DepthStencilState.None;
+        _device.SamplerStates[0] = SamplerState.LinearClamp;
+        LastBatchCount = 0;
+    }
+
+    public void Draw(DrawList list)
+    {
+        var items = list.Items;
+        var start = 0;
+        while (start < items.Length)
+        {
+            var first = items[start];
+            var end = start + 1;
+            while (end < items.Length && end - start < MaxQuadsPerBatch
+                   && ReferenceEquals(items[end].Texture, first.Texture) && items[end].Clip == first.Clip)
+                end++;
+            Flush(items.Slice(start, end - start), first.Texture, first.Clip);
+            start = end;
+        }
+    }
+
+    private void Flush(ReadOnlySpan<DrawCommand> batch, PicnicPlay.Engine.Rendering.Texture texture, EngineRect clip)
+    {
+        if (clip.Width > 0)
+        {
+            var scissor = ToScissor(clip, _width, _height);
+            if (scissor.Width <= 0 || scissor.Height <= 0) return;
+            _device.RasterizerState = _clipped;
+            _device.ScissorRectangle = scissor;
+        }
+        else
+        {
+            _device.RasterizerState = _unclipped;
+        }
+        for (var i = 0; i < batch.Length; i++)
+        {
+            ref readonly var c = ref batch[i];
+            var colour = Premultiplied(c.Color);
+            var v = i * 4;
+            _vertices[v] = new VertexPositionColorTexture(new Vector3(c.P0.X, c.P0.Y, 0), colour, new Vector2(c.Uv0.X, c.Uv0.Y));
+            _vertices[v + 1] = new VertexPositionColorTexture(new Vector3(c.P1.X, c.P1.Y, 0), colour, new Vector2(c.Uv1.X, c.Uv1.Y));
+            _vertices[v + 2] = new VertexPositionColorTexture(new Vector3(c.P2.X, c.P2.Y, 0), colour, new Vector2(c.Uv2.X, c.Uv2.Y));
+            _vertices[v + 3] = new VertexPositionColorTexture(new Vector3(c.P3.X, c.P3.Y, 0), colour, new Vector2(c.Uv3.X, c.Uv3.Y));
+        }
+        _effect.Texture = _textures.Get(texture);
+        _effect.CurrentTechnique.Passes[0].Apply();
+        _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, batch.Length * 4, _indices, 0, batch.Length * 2);
+        LastBatchCount++;
+    }
+
+    /// <summary>A y-up clip rectangle in screen pixels as the device's y-down scissor, cut to the screen.</summary>
+    public static Rectangle ToScissor(EngineRect clip, int screenWidth, int screenHeight)
+    {
+        var left = Math.Clamp((int)MathF.Floor(clip.X), 0, screenWidth);
+        var right = Math.Clamp((int)MathF.Ceiling(clip.XMax), 0, screenWidth);
+        var top = Math.Clamp((int)MathF.Floor(screenHeight - clip.YMax), 0, screenHeight);
+        var bottom = Math.Clamp((int)MathF.Ceiling(screenHeight - clip.Y), 0, screenHeight);
+        return new Rectangle(left, top, right - left, bottom - top);
+    }
+
+    /// <summary>The engine's straight-alpha tint in the premultiplied form the blend expects.</summary>
+    public static Microsoft.Xna.Framework.Color Premultiplied(EngineColor c)
+    {
+        var a = Math.Clamp(c.A, 0f, 1f);
+        return new Microsoft.Xna.Framework.Color(ToByte(c.R * a), ToByte(c.G * a), ToByte(c.B * a), ToByte(a));
+    }
+
+    // MonoGame's float constructor truncates; rounding keeps a half-alpha tint at 128, not 127.
+    private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+
+    public void Dispose()
+    {
+        _effect.Dispose();
+        _textures.Dispose();
+        _clipped.Dispose();
+        _unclipped.Dispose();
+    }
+}

@@ -1,0 +1,217 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using PicnicPlay.Desktop.Host;
+using PicnicPlay.Desktop.Launcher;
+using PicnicPlay.Desktop.Rendering;
+using PicnicPlay.Engine;
+using EngineVector = System.Numerics.Vector2;
+
+namespace PicnicPlay.Desktop.Window;
+
+/// <summary>
+/// The MonoGame window: feeds the engine the mouse and keys, ticks it at its frame rate, draws its
+/// list and then the host's overlays, and saves the store when the window closes.
+/// </summary>
+public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
+{
+    public const string Title = "Picnic Play";
+    public const int DefaultFrameRate = 60;
+    /// <summary>A longer frame (a stall, a dragged window) is cut to this, so the game never leaps.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+    /// <summary>The first frames can be drawn before the window has its final size; a screenshot waits them out.</summary>
+    public const int FramesBeforeScreenshot = 3;
+
+    private readonly GameEngine _engine;
+    private readonly DesktopHost _host;
+    private readonly LaunchOptions _options;
+    private readonly DevelopmentRun _development;
+    private readonly GraphicsDeviceManager _graphics;
+    private HostArt? _art;
+    private HostOverlayView? _overlays;
+    private QuadRenderer? _renderer;
+    private OffscreenCapture? _offscreen;
+    private KeyboardState _previousKeys;
+    private int _frameRate = -1;
+    private int _framesDrawn;
+    private int _windowedWidth, _windowedHeight;
+    private bool _applyingSize;
+
+    public PicnicPlayGame(GameEngine engine, DesktopHost host, LaunchOptions options)
+    {
+        _engine = engine;
+        _host = host;
+        _options = options;
+        _development = new DevelopmentRun(engine, options);
+        _windowedWidth = options.Width;
+        _windowedHeight = options.Height;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            HardwareModeSwitch = false,
+            SynchronizeWithVerticalRetrace = true,
+        };
+        IsMouseVisible = true;
+        IsFixedTimeStep = true;
+        Window.AllowUserResizing = true;
+        Window.Title = Title;
+        ApplyFrameRate();
+    }
+
+    /// <summary>0 after a normal close or a saved screenshot, 1 when the screenshot could not be written.</summary>
+    public int ExitCode { get; private set; }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        if (_options.Fullscreen) ToggleFullScreen();
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        SyncScreenSize();
+        _engine.Log.Info($"Window open at {GraphicsDevice.PresentationParameters.BackBufferWidth}x{GraphicsDevice.PresentationParameters.BackBufferHeight}");
+        _engine.Scenes.LoadFirst();
+    }
+
+    protected override void LoadContent()
+    {
+        _renderer = new QuadRenderer(GraphicsDevice);
+        _offscreen = new OffscreenCapture(GraphicsDevice, _renderer);
+        _engine.Renderer.OffscreenBackend = _offscreen;
+        _art = new HostArt(_engine.Log);
+        _overlays = new HostOverlayView(_host, _art);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var dt = Math.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxFrameSeconds);
+        SyncScreenSize();
+        FeedInput();
+        _host.Update(dt);
+        _engine.Tick(dt);
+        _development.Update(dt);
+        ApplyFrameRate();
+        if (_engine.QuitRequested) Exit();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        // The device can keep its start-up viewport for the first frame after the back buffer grew.
+        GraphicsDevice.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+        GraphicsDevice.Clear(ToXna(_engine.Renderer.ClearColor));
+        _renderer!.Begin(pp.BackBufferWidth, pp.BackBufferHeight);
+        _renderer.Draw(_engine.Render());
+        _renderer.Draw(_overlays!.Build(pp.BackBufferWidth, pp.BackBufferHeight));
+        _framesDrawn++;
+        if (_development.ScreenshotDue && _framesDrawn > FramesBeforeScreenshot) TakeScreenshot();
+        base.Draw(gameTime);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        _engine.Store.Save();
+        _engine.Log.Info("Window closed; settings saved");
+        base.OnExiting(sender, args);
+    }
+
+    protected override void UnloadContent()
+    {
+        _engine.Renderer.OffscreenBackend = null;
+        _offscreen?.Dispose();
+        _renderer?.Dispose();
+        _art?.Dispose();
+        base.UnloadContent();
+    }
+
+    private void TakeScreenshot()
+    {
+        _development.MarkTaken();
+        var path = _options.ScreenshotPath!;
+        try
+        {
+            Screenshot.SaveBackBuffer(GraphicsDevice, path);
+            _engine.Log.Info($"Screenshot saved to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            _engine.Log.Error($"Screenshot to {path} failed: {e.Message}");
+            ExitCode = 1;
+        }
+        Exit();
+    }
+
+    private void FeedInput()
+    {
+        var mouse = Mouse.GetState();
+        var height = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        var position = new EngineVector(mouse.X, height - mouse.Y);
+        var held = mouse.LeftButton == ButtonState.Pressed;
+        if (!_host.HandlePointer(position, held)) _engine.Input.SetPointer(position, held);
+
+        var keys = Keyboard.GetState();
+        foreach (var (key, engineKey) in KeyMap.Pairs)
+        {
+            if (!keys.IsKeyDown(key) || _previousKeys.IsKeyDown(key)) continue;
+            if (key == Keys.F11) ToggleFullScreen();
+            if (key == Keys.Escape && _host.HandleBackKey()) continue;
+            _engine.Input.PressKey(engineKey);
+        }
+        _previousKeys = keys;
+    }
+
+    /// <summary>The main camera's background; the window has no alpha, so it is drawn opaque.</summary>
+    private static Microsoft.Xna.Framework.Color ToXna(PicnicPlay.Engine.Color c) =>
+        new(Math.Clamp(c.R, 0f, 1f), Math.Clamp(c.G, 0f, 1f), Math.Clamp(c.B, 0f, 1f));
+
+    private void ApplyFrameRate()
+    {
+        var rate = _engine.TargetFrameRate > 0 ? _engine.TargetFrameRate : DefaultFrameRate;
+        if (rate == _frameRate) return;
+        _frameRate = rate;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / rate);
+    }
+
+    private void ToggleFullScreen()
+    {
+        _applyingSize = true;
+        if (!_graphics.IsFullScreen)
+        {
+            _windowedWidth = _graphics.PreferredBackBufferWidth;
+            _windowedHeight = _graphics.PreferredBackBufferHeight;
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+        }
+        else
+        {
+            _graphics.PreferredBackBufferWidth = _windowedWidth;
+            _graphics.PreferredBackBufferHeight = _windowedHeight;
+        }
+        _graphics.IsFullScreen = !_graphics.IsFullScreen;
+        _graphics.ApplyChanges();
+        _applyingSize = false;
+        SyncScreenSize();
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (_applyingSize) return;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight) return;
+        _applyingSize = true;
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.ApplyChanges();
+        _applyingSize = false;
+        SyncScreenSize();
+    }
+
+    private void SyncScreenSize()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        if (pp.BackBufferWidth != _engine.ScreenWidth || pp.BackBufferHeight != _engine.ScreenHeight)
+            _engine.SetScreenSize(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+}

@@ -1,0 +1,52 @@
+using PicnicPlay.Desktop.Host;
+using PicnicPlay.Engine;
+using PicnicPlay.Engine.Rendering;
+
+namespace PicnicPlay.Desktop.Tests.Host;
+
+public class HostOverlayViewTests
+{
+    private static int DistinctColours(Texture t)
+    {
+        var seen = new HashSet<int>();
+        for (var i = 0; i < t.Pixels.Length; i += 4)
+            if (t.Pixels[i + 3] > 0) seen.Add(t.Pixels[i] << 16 | t.Pixels[i + 1] << 8 | t.Pixels[i + 2]);
+        return seen.Count;
+    }
+
+    [Fact]
+    public void Art_IsDrawnAtDesignSize_AndIsNotBlank()
+    {
+        using var art = new HostArt(new MemoryLog());
+        foreach (var t in new[] { art.Splash, art.Banner, art.Film, art.Bead, art.CloseButton, art.Panel(1), art.Panel(2), art.Panel(0), art.Digit(0), art.Digit(5) })
+            Assert.True(DistinctColours(t) > 8, $"a {t.Width}x{t.Height} host picture is nearly blank");
+        Assert.Equal((1440, 810), (art.Splash.Width, art.Splash.Height));
+        Assert.Equal((1440, 90), (art.Banner.Width, art.Banner.Height));
+        Assert.Same(art.Panel(7), art.Panel(0));
+        Assert.NotEqual(art.Digit(3).Pixels, art.Digit(4).Pixels);
+    }
+
+    [Fact]
+    public void Build_DrawsTheSplashOverEverything_AndTheVideoOverTheBanner()
+    {
+        using var f = new HostFixture();
+        using var art = new HostArt(f.Log);
+        var view = new HostOverlayView(f.Host, art);
+        f.Host.Call("showBanner");
+        f.Host.Call("playVideo", "hint");
+
+        var list = view.Build(1440, 810);
+        Assert.Same(art.Banner, list[0].Texture);
+        Assert.Same(art.Splash, list[list.Count - 1].Texture);
+        var close = HostLayout.VideoClose(1440, 810);
+        Assert.Contains(Enumerable.Range(0, list.Count), i =>
+            ReferenceEquals(list[i].Texture, art.CloseButton) && list[i].P0 == new System.Numerics.Vector2(close.X, close.Y));
+
+        f.Host.Call("removeSplashView");
+        f.Host.Update(SplashOverlay.FadeSeconds);
+        f.Host.Call("hideBanner");
+        list = view.Build(1440, 810);
+        Assert.DoesNotContain(Enumerable.Range(0, list.Count), i => ReferenceEquals(list[i].Texture, art.Splash) || ReferenceEquals(list[i].Texture, art.Banner));
+        Assert.Same(art.CloseButton, list[list.Count - 1].Texture);
+    }
+}

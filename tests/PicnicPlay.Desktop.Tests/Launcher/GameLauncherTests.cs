@@ -1,0 +1,71 @@
+using PicnicPlay.Desktop.Launcher;
+using PicnicPlay.Engine;
+
+namespace PicnicPlay.Desktop.Tests.Launcher;
+
+/// <summary>The refusals happen before any window opens, so these run anywhere.</summary>
+public class GameLauncherTests : IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("pp-launch-").FullName;
+    private readonly StringWriter _out = new();
+    private readonly StringWriter _err = new();
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    private int Run(Action<GameEngine> install, params string[] args) =>
+        GameLauncher.Run(args.Prepend(_data).Prepend("--data").ToArray(), _out, _err, install);
+
+    [Fact]
+    public void Run_UnknownFlag_PrintsTheReasonAndTheHelp()
+    {
+        Assert.Equal(GameLauncher.ExitBadFlags, Run(_ => { }, "--sparkles"));
+        Assert.Contains("Unknown flag '--sparkles'", _err.ToString());
+        Assert.Contains("--screenshot PATH", _err.ToString());
+    }
+
+    [Fact]
+    public void Run_Help_PrintsTheFlagsAndStops()
+    {
+        var installed = false;
+        Assert.Equal(GameLauncher.ExitOk, Run(_ => installed = true, "--help"));
+        Assert.Contains("--signed-in on|off", _out.ToString());
+        Assert.False(installed);
+    }
+
+    [Fact]
+    public void Run_NoSceneRegistered_EndsWithAClearLineInTheLogFile()
+    {
+        Assert.Equal(GameLauncher.ExitNoGame, Run(_ => { }));
+        var log = File.ReadAllText(Path.Combine(_data, FileLog.FileName));
+        Assert.Contains("The game registers no scene", log);
+        Assert.DoesNotContain("   at ", log);
+    }
+
+    [Fact]
+    public void Run_UnknownScene_NamesTheRegisteredOnes()
+    {
+        void Install(GameEngine e)
+        {
+            e.Scenes.Register("Boot", _ => { });
+            e.Scenes.Register("Garden", _ => { });
+        }
+        Assert.Equal(GameLauncher.ExitBadFlags, Run(Install, "--scene", "Moon"));
+        Assert.Contains("no scene named 'Moon'. Registered: Boot, Garden", _err.ToString());
+    }
+
+    [Fact]
+    public void Run_InstallThrows_LogsItAndExits()
+    {
+        Assert.Equal(GameLauncher.ExitNoGame, Run(_ => throw new InvalidOperationException("broken art")));
+        Assert.Contains("Installing the game failed", _err.ToString());
+        Assert.Contains("broken art", File.ReadAllText(Path.Combine(_data, FileLog.FileName)));
+    }
+
+    [Fact]
+    public void Run_TruncatesTheLogFileEachStart()
+    {
+        File.WriteAllText(Path.Combine(_data, FileLog.FileName), "old run line\n");
+        Run(_ => { });
+        Assert.DoesNotContain("old run line", File.ReadAllText(Path.Combine(_data, FileLog.FileName)));
+    }
+}

@@ -1,0 +1,62 @@
+using PicnicPlay.Desktop.Launcher;
+using SkiaSharp;
+
+namespace PicnicPlay.Desktop.Tests.Window;
+
+public class WindowTests
+{
+    private static int DistinctColours(SKBitmap bitmap)
+    {
+        var colours = new HashSet<uint>();
+        for (var y = 0; y < bitmap.Height; y += 9)
+            for (var x = 0; x < bitmap.Width; x += 9)
+                colours.Add((uint)bitmap.GetPixel(x, y));
+        return colours.Count;
+    }
+
+    [WindowFact]
+    public void Executable_UnderXvfb_StartsRemovesTheSplashAndSavesAFrameOfTheWindowsSize()
+    {
+        using var run = new WindowRun();
+        var shot = Path.Combine(run.Root, "small.png");
+        var code = run.Run(underXvfb: true, "--window", "960x540", "--screenshot", shot, "--after", "0.5");
+
+        Assert.True(code == 0, $"exit code {code}; output:\n{run.Output}");
+        using var bitmap = SKBitmap.Decode(shot);
+        Assert.NotNull(bitmap);
+        Assert.Equal((960, 540), (bitmap.Width, bitmap.Height));
+        var log = run.Log;
+        Assert.Contains("Window open at 960x540", log);
+        // The home's ALSA null device stands in for a sound card, so the real output opens.
+        Assert.Contains("Sound: playing through the default sound device", log);
+        Assert.Contains("Host: splash view removed", log);
+        Assert.Contains($"Screenshot saved to {shot}", log);
+        Assert.Contains("Window closed; settings saved", log);
+        Assert.True(File.Exists(Path.Combine(run.Data, "prefs.json")), "the store was not saved on exit");
+    }
+
+    [WindowFact(needsPlayScene: true)]
+    public void Executable_UnderXvfb_DrawsTheRoutedSceneOneSecondIn()
+    {
+        using var run = new WindowRun();
+        var shot = Path.Combine(run.Root, "out.png");
+        var code = run.Run(underXvfb: true, "--window", "1440x810", "--screenshot", shot, "--after", "1");
+
+        Assert.True(code == 0, $"exit code {code}; output:\n{run.Output}");
+        using var bitmap = SKBitmap.Decode(shot);
+        Assert.Equal((1440, 810), (bitmap.Width, bitmap.Height));
+        var colours = DistinctColours(bitmap);
+        Assert.True(colours >= 4, $"the frame is nearly blank: {colours} colours");
+        Assert.Contains("Host: splash view removed", run.Log);
+        Assert.DoesNotContain("Start-up routing did not leave", run.Log);
+    }
+
+    [WithoutScenesFact]
+    public void Executable_WithoutScenes_ExitsWithAClearLogLine()
+    {
+        using var run = new WindowRun();
+        Assert.Equal(GameLauncher.ExitNoGame, run.Run(underXvfb: false));
+        Assert.Contains("The game registers no scene", run.Log);
+        Assert.DoesNotContain("Unhandled exception", run.Output);
+    }
+}

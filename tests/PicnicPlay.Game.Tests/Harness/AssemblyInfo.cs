@@ -1,0 +1,2 @@
+// The game keeps process-wide values (singletons, settings), so its tests run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
