@@ -1,0 +1,15 @@
+using PicnicPlay.Engine.Audio;
+using PicnicPlay.Engine.Resources;
+
+namespace PicnicPlay.Assets.Audio;
+
+/// <summary>Answers "AudioClip/" + name with the synthesised clip of that name.</summary>
+internal sealed class SoundClipProvider : IResourceProvider
+{
+    public object? Load(string path, Type type)
+    {
+        if (!type.IsAssignableFrom(typeof(AudioClip))) return null;
+        if (!path.StartsWith(SoundLibrary.PathPrefix, StringComparison.Ordinal)) return null;
+        return SoundLibrary.Get(path[SoundLibrary.PathPrefix.Length..]);
+    }
+}
