@@ -1,3 +1,4 @@
+using PicnicPlay.Assets.Audio;
 using PicnicPlay.Assets.Sprites;
 using PicnicPlay.Assets.Text;
 using PicnicPlay.Engine;
@@ -11,5 +12,8 @@ public static class AssetLibrary
     {
         SpriteLibrary.Install(engine);
         engine.Renderer.TextRasterizer = new SkiaTextRasterizer();
+        // The sound service takes every clip when it starts; rendering them now, on all cores, keeps that quick.
+        SoundLibrary.Prewarm();
+        SoundLibrary.Install(engine);
     }
 }

@@ -12,4 +12,10 @@ internal sealed class SoundClipProvider : IResourceProvider
         if (!path.StartsWith(SoundLibrary.PathPrefix, StringComparison.Ordinal)) return null;
         return SoundLibrary.Get(path[SoundLibrary.PathPrefix.Length..]);
     }
+
+    public IEnumerable<string> List(string folder)
+    {
+        if (folder.TrimEnd('/') + "/" != SoundLibrary.PathPrefix) yield break;
+        foreach (var name in SoundLibrary.Names) yield return SoundLibrary.PathPrefix + name;
+    }
 }

@@ -26,6 +26,7 @@ public static class SpriteLibrary
         KitchenSprites.Register,
         MeadowSprites.Register,
         TitleSprites.Register,
+        HubSprites.Register,
     };
 
     /// <summary>Adds the sprite family to the engine's resources and returns its provider (for <see cref="SpriteProvider.RasterScale"/>).</summary>
