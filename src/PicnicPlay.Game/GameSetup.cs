@@ -11,5 +11,6 @@ public static class GameSetup
     {
         PlayerPrefs.Bind(engine.Store);
         engine.Scenes.Register(BootScene.Name, BootScene.Build);
+        engine.Scenes.Register(StartScene.Name, StartScene.Build);
     }
 }
