@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using PicnicPlay.Assets;
+using PicnicPlay.Assets.Puzzles;
 using PicnicPlay.Desktop.Host;
 using PicnicPlay.Engine;
 using PicnicPlay.Game;
@@ -28,7 +29,18 @@ public static class HeadlessBench
     /// <summary>Lines for figures that are not per-scene (added as the game grows).</summary>
     public static IEnumerable<string> Extras()
     {
-        yield break;
+        PuzzleGenerator.Generate(0);
+        var times = new double[PuzzleGenerator.PuzzleCount];
+        for (var k = 0; k < times.Length; k++)
+        {
+            var t = Stopwatch.GetTimestamp();
+            PuzzleGenerator.Generate(k);
+            times[k] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+        }
+        Array.Sort(times);
+        yield return "";
+        yield return $"Puzzle generation (base picture and all pieces), {times.Length} puzzles: " +
+                     $"median {times[times.Length / 2]:0.0} ms, p99 {times[(int)(times.Length * 0.99)]:0.0} ms, worst {times[^1]:0.0} ms";
     }
 
     private static Result Run(string scene)

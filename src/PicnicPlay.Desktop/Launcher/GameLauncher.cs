@@ -1,4 +1,5 @@
 using PicnicPlay.Assets.Audio;
+using PicnicPlay.Assets.Puzzles;
 using PicnicPlay.Assets.Sprites;
 using PicnicPlay.Desktop.Audio;
 using PicnicPlay.Desktop.Host;
@@ -37,7 +38,7 @@ public static class GameLauncher
             return ExitOk;
         }
 
-        if (options.ExportSounds != null || options.ExportArt != null) return Export(options, stdout, stderr);
+        if (options.ExportSounds != null || options.ExportArt != null || options.ExportPuzzles != null) return Export(options, stdout, stderr);
 
         try
         {
@@ -98,6 +99,11 @@ public static class GameLauncher
                 Directory.CreateDirectory(options.ExportSounds);
                 SoundExport.ExportAll(options.ExportSounds);
                 stdout.WriteLine($"Sounds written to {options.ExportSounds}");
+            }
+            if (options.ExportPuzzles != null)
+            {
+                PuzzleExport.ExportAll(options.ExportPuzzles);
+                stdout.WriteLine($"Puzzles written to {options.ExportPuzzles}");
             }
             if (options.ExportArt != null)
             {

@@ -26,6 +26,7 @@ public sealed class LaunchOptions
     /// <summary>Development: write every clip as WAV, or every sprite as PNG, into this folder and quit.</summary>
     public string? ExportSounds { get; set; }
     public string? ExportArt { get; set; }
+    public string? ExportPuzzles { get; set; }
 
     /// <summary>Benchmark: time every scene in the window and a bare loop beside it, write the figures here, quit.</summary>
     public string? BenchOutput { get; set; }
