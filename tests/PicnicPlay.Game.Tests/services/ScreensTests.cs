@@ -2,6 +2,7 @@ using System.Numerics;
 using PicnicPlay.Engine;
 using PicnicPlay.Engine.Input;
 using PicnicPlay.Game.scenes;
+using PicnicPlay.Game.services;
 using PicnicPlay.Game.Tests.Harness;
 
 namespace PicnicPlay.Game.Tests.services;
@@ -100,5 +101,35 @@ public class ScreensTests
         game.Tap(new Vector2(720 + 610, 405 + 320));
         game.StepSeconds(0.5f);
         Assert.Equal(-130f, music.LocalPosition.Y, 1);
+    }
+}
+
+public class HubSwitchesTests
+{
+    [Fact]
+    public void MusicAndSoundSwitches_StaySwitched_AfterTheAppClosesAndReopens()
+    {
+        using var game = new GameHarness();
+        game.Step(3);
+        Assert.Equal(StartScene.Name, game.Scene);
+        // The switches fold away as the hub opens; the gear takes presses once that is done.
+        game.StepSeconds(0.4f);
+        game.Tap(new Vector2(720 + 610, 405 + 320));
+        game.StepSeconds(0.5f);
+        game.Tap(new Vector2(720 + 610, 405 + 320 - 130));
+        game.StepSeconds(0.5f);
+        game.Tap(new Vector2(720 + 610, 405 + 320 - 250));
+        Assert.False(AudioManager.instance!.GetSource(0).IsPlaying);
+        Assert.False(AudioManager.instance.soundOn);
+        // What the window does when it closes.
+        game.Engine.Store.Save();
+
+        using var again = game.Restart();
+        again.Step(3);
+        Assert.False(AudioManager.instance!.GetSource(0).IsPlaying);
+        Assert.Equal("btn_music_off", again.Find("music")!.GetComponent<Engine.UI.Image>()!.Sprite!.Name.Split('/')[^1]);
+        Assert.Equal("btn_sound_off", again.Find("sound")!.GetComponent<Engine.UI.Image>()!.Sprite!.Name.Split('/')[^1]);
+        AudioManager.instance.PlaySoundClip("success");
+        Assert.False(AudioManager.instance.GetSource(1).IsPlaying);
     }
 }
