@@ -18,12 +18,12 @@ public static class PuzzleScreenSprites
     public const float FrameHeight = 668f;
     public const float FrameBand = 14f;
     public const float FoundSize = 96f;
-    public const float FoundBorder = 30f;
+    public const float FoundBorder = 16f;
     public const float TickSize = 44f;
     public const float HeartSize = 80f;
     public const float HintSize = 112f;
     public const float CrossSize = 72f;
-    public const float TwinkleSize = 40f;
+    public const float TwinkleSize = 60f;
     public const float SparkSize = 28f;
     public const float SpotSize = 72f;
 
@@ -115,14 +115,14 @@ public static class PuzzleScreenSprites
     /// <summary>White ring with a green rim, drawn white so a tint can recolour it (the debug frames go blue).</summary>
     private static void FoundFrame(SKCanvas c, float w, float h)
     {
-        var outer = new SKRect(3, 3, w - 3, h - 3);
-        var inner = new SKRect(15, 15, w - 15, h - 15);
-        using var o = Shapes.RoundRect(outer, 24);
-        using var i = Shapes.RoundRect(inner, 14);
+        var outer = new SKRect(2, 2, w - 2, h - 2);
+        var inner = new SKRect(10, 10, w - 10, h - 10);
+        using var o = Shapes.RoundRect(outer, 14);
+        using var i = Shapes.RoundRect(inner, 8);
         using var ring = Shapes.Cut(o, i);
         Shapes.Fill(c, ring, Palette.Paper);
-        Shapes.Outline(c, o, Palette.Leaf, 5);
-        Shapes.Outline(c, i, Palette.Leaf, 4);
+        Shapes.Outline(c, o, Palette.Leaf, 4);
+        Shapes.Outline(c, i, Palette.Leaf, 3);
     }
 
     private static void Tick(SKCanvas c, float w, float h)
