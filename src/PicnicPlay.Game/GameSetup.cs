@@ -14,5 +14,6 @@ public static class GameSetup
         engine.Scenes.Register(StartScene.Name, StartScene.Build);
         engine.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
         engine.Scenes.Register(MainTitleScene.Name, MainTitleScene.Build);
+        MainGameScene.Register(engine);
     }
 }

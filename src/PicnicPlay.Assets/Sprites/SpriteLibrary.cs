@@ -28,6 +28,7 @@ public static class SpriteLibrary
         TitleSprites.Register,
         HubSprites.Register,
         LoadingSprites.Register,
+        Puzzle.PuzzleScreenSprites.Register,
     };
 
     /// <summary>Adds the sprite family to the engine's resources and returns its provider (for <see cref="SpriteProvider.RasterScale"/>).</summary>

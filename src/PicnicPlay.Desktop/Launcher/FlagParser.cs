@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using PicnicPlay.Desktop.Host;
+using PicnicPlay.Game.services;
 
 namespace PicnicPlay.Desktop.Launcher;
 
@@ -32,6 +33,7 @@ public static class FlagParser
         new FlagSpec("--fullscreen", null, "start in full screen (F11 toggles it)", (o, _) => { o.Fullscreen = true; return null; }),
         new FlagSpec("--scene", "NAME", "development: open this scene once start-up routing is done",
             (o, v) => { o.Scene = v; return null; }),
+        new FlagSpec("--slot", "N", "development: the puzzle slot (0..1079) that --scene MainGame opens", ApplySlot),
         new FlagSpec("--screenshot", "PATH", "development: save the frame as a PNG, then quit",
             (o, v) => { o.ScreenshotPath = Path.GetFullPath(v); return null; }),
         new FlagSpec("--after", "S", "development: seconds after the scene opened to take the screenshot; default 1",
@@ -163,6 +165,16 @@ public static class FlagParser
             return null;
         }
         return $"expected a size like 1440x810, got '{v}'";
+    }
+
+    private static string? ApplySlot(LaunchOptions o, string v)
+    {
+        if (int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var slot) && slot < Settings.SHOW_MAX_LEVEL)
+        {
+            o.Slot = slot;
+            return null;
+        }
+        return $"expected a slot from 0 to {Settings.SHOW_MAX_LEVEL - 1}, got '{v}'";
     }
 
     private static string? ApplyAfter(LaunchOptions o, string v)

@@ -5,6 +5,7 @@ using PicnicPlay.Desktop.Audio;
 using PicnicPlay.Desktop.Host;
 using PicnicPlay.Desktop.Window;
 using PicnicPlay.Engine;
+using PicnicPlay.Game.services;
 using PicnicPlay.Game.platform;
 
 namespace PicnicPlay.Desktop.Launcher;
@@ -82,6 +83,7 @@ public static class GameLauncher
         }
 
         if (options.BenchOutput != null) options.Scene ??= BenchRun.FirstScene(engine);
+        if (options.Slot is { } slot) Settings.current_level = slot;
         var host = new DesktopHost(engine, options.Host, options.DataFolder);
         HostPlayer.currentActivity = host;
         using var window = new PicnicPlayGame(engine, host, options);

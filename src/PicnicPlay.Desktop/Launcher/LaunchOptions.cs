@@ -23,6 +23,9 @@ public sealed class LaunchOptions
     public string? ScreenshotPath { get; set; }
     public float ScreenshotAfter { get; set; } = DefaultScreenshotDelay;
 
+    /// <summary>Development: the puzzle slot (0-based) the puzzle scene opens.</summary>
+    public int? Slot { get; set; }
+
     /// <summary>Development: write every clip as WAV, or every sprite as PNG, into this folder and quit.</summary>
     public string? ExportSounds { get; set; }
     public string? ExportArt { get; set; }
