@@ -22,7 +22,8 @@ public class DifferenceSetTests
         Assert.Equal(new RectF(-185, 120, 60, 60), rig.Script.rects[a]);
         Assert.Null(rig.Copy(true).Transform.Find(DifferenceSet.PIECE_PREFIX + a));
         Assert.Same(rig.Copy(true).GetComponent<Image>()!.Sprite, rig.Copy(false).GetComponent<Image>()!.Sprite);
-        Assert.Equal("Sprite/dreams/dream/dream301", rig.Copy(true).GetComponent<Image>()!.Sprite!.Name);
+        Assert.Same(rig.Game.Engine.Resources.Load<Engine.Rendering.Sprite>("Sprite/dreams/dream/dream301"),
+            rig.Copy(true).GetComponent<Image>()!.Sprite);
     }
 
     [Theory]
