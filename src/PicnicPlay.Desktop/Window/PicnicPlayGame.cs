@@ -35,6 +35,8 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     private QuadRenderer? _renderer;
     private OffscreenCapture? _offscreen;
     private KeyboardState _previousKeys;
+    private ClickLatch? _clickLatch;
+    private bool _wasHeld;
     private int _frameRate = -1;
     private int _framesDrawn;
     private int _windowedWidth, _windowedHeight;
@@ -72,6 +74,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         if (_options.Fullscreen) ToggleFullScreen();
         Window.ClientSizeChanged += OnClientSizeChanged;
         SyncScreenSize();
+        _clickLatch = ClickLatch.TryCreate(_engine.Log);
         _engine.Log.Info($"Window open at {GraphicsDevice.PresentationParameters.BackBufferWidth}x{GraphicsDevice.PresentationParameters.BackBufferHeight}");
         _engine.Scenes.LoadFirst();
     }
@@ -143,6 +146,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     {
         _engine.Renderer.OffscreenBackend = null;
         _offscreen?.Dispose();
+        _clickLatch?.Dispose();
         _bareBatch?.Dispose();
         _bareTexture?.Dispose();
         _renderer?.Dispose();
@@ -185,7 +189,10 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         var mouse = Mouse.GetState();
         var height = GraphicsDevice.PresentationParameters.BackBufferHeight;
         var position = new EngineVector(mouse.X, height - mouse.Y);
-        var held = mouse.LeftButton == ButtonState.Pressed;
+        // A tap that began and ended between two frames still counts as held for this one.
+        var tapped = _clickLatch?.TakePress() == true;
+        var held = mouse.LeftButton == ButtonState.Pressed || (tapped && !_wasHeld);
+        _wasHeld = held;
         if (!_host.HandlePointer(position, held)) _engine.Input.SetPointer(position, held);
 
         var keys = Keyboard.GetState();
