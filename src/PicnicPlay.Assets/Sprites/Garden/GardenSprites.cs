@@ -19,8 +19,10 @@ public static class GardenSprites
 
     private static readonly SKColor Sand = Palette.Mix(Palette.Cream, Palette.Honey, 0.35f);
 
+    /// <summary>Adds the family's paths once; later calls do nothing.</summary>
     public static void Register()
     {
+        if (SpriteLibrary.TryGet("Sprite/garden/bg", out _)) return;
         SpriteLibrary.Register("Sprite/garden/bg", Width, Height, Backdrop);
         SpriteLibrary.Register("Sprite/garden/house", HouseWidth, HouseHeight, House);
         SpriteLibrary.Register("Sprite/garden/map", MapWidth, MapHeight, Map);

@@ -17,8 +17,10 @@ public static class SelectSprites
     public const float EntryKey = 140f;
     public const int ChapterColours = 4;
 
+    /// <summary>Adds the family's paths once; later calls do nothing.</summary>
     public static void Register()
     {
+        if (SpriteLibrary.TryGet("Sprite/select/bg", out _)) return;
         SpriteLibrary.Register("Sprite/select/bg", 1440, 810, Backdrop);
         AddKeys("", PagedKey, lockedWithPadlock: true);
         AddKeys("_big", GridKey, lockedWithPadlock: false);
