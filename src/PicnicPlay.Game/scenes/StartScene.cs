@@ -55,6 +55,7 @@ public static class StartScene
         SceneKit.ButtonAt(root, "garden", "Sprite/ui/btn_garden", -CornerX, CornerY, () => Go(engine, GardenScene));
         SceneKit.ButtonAt(root, "puzzle", "Sprite/ui/btn_puzzle", CornerX, CornerY, () => Go(engine, LoadingScene));
         AddSoundSwitches(root);
+        EntryPrompt.Place(root);
     }
 
     private static void Go(GameEngine engine, string scene)

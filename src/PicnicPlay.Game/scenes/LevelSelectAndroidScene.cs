@@ -1,0 +1,138 @@
+using System.Numerics;
+using PicnicPlay.Engine;
+using PicnicPlay.Engine.Rendering;
+using PicnicPlay.Engine.UI;
+using PicnicPlay.Game.spot;
+
+namespace PicnicPlay.Game.scenes;
+
+/// <summary>
+/// The paged level select: a board of twelve pages of 90 level keys that glide sideways, page dots
+/// and arrows below, the page number in the ribbon, a back key to the kitchen and the locked dialog.
+/// </summary>
+public static class LevelSelectAndroidScene
+{
+    public const string Name = "LevelSelectAndroid";
+
+    public const float PageWidth = 1440f;
+    public const float PageHeight = 560f;
+    public const float ViewY = -22f;
+    public const float BoardWidth = 1404f;
+    public const float BoardHeight = 610f;
+    public const float RibbonY = 338f;
+    public const float RibbonWidth = 420f;
+    public const float PointersY = -318f;
+    public const float ArrowX = 320f;
+    public const float ArrowScale = 0.8f;
+    public const float BackX = -630f;
+    public const float BackY = 330f;
+    public const float DotCell = 38f;
+    public const float KeyFont = 34f;
+
+    public static void Build(GameEngine engine)
+    {
+        var root = SceneKit.FittedRoot(engine, Name);
+        SceneKit.Backdrop(root, "bg", "Sprite/select/bg");
+        var board = SceneKit.Picture(root, "board", "Sprite/ui/panel", 0, ViewY);
+        board.Type = ImageType.Sliced;
+        board.RectTransform.Size = new Vector2(BoardWidth, BoardHeight);
+
+        var ribbon = SceneKit.Picture(root, "ribbon", "Sprite/ui/ribbon", 0, RibbonY);
+        ribbon.Type = ImageType.Sliced;
+        ribbon.RectTransform.Size = ribbon.RectTransform.Size with { X = RibbonWidth };
+        var pageText = SceneKit.Label(ribbon.Transform, "page", "1/12", 46, SceneColors.Paper, 0, 8);
+        pageText.OutlineColor = SceneColors.Ink;
+        pageText.RectTransform.Size = new Vector2(RibbonWidth, 90);
+
+        var view = BuildScrollView(root, out var panel);
+        panel.currentGroupText = pageText;
+
+        var script = root.GameObject.AddComponent<LevelSelectAndroidScript>();
+        script.scrollView = view;
+        script.dot = new Template("dot", (e, parent) => SceneKit.Picture(parent!, "dot", "Sprite/select/dot_off").GameObject);
+        script.levelGroup = new Template("levelGroup", (e, parent) =>
+        {
+            var page = parent == null ? new GameObject(e, "page") : new GameObject("page", parent);
+            page.EnsureRectTransform().Size = new Vector2(PageWidth, PageHeight);
+            return page;
+        });
+        script.btn_level = LevelButtonTemplate.Make("Sprite/select/level_open", 84, KeyFont);
+        script.btn_sprits = new[]
+        {
+            engine.Resources.Load<Sprite>("Sprite/select/level_open"),
+            engine.Resources.Load<Sprite>("Sprite/select/level_current"),
+            engine.Resources.Load<Sprite>("Sprite/select/level_locked"),
+        };
+        script.btn_back = SceneKit.ButtonAt(root, "btn_back", "Sprite/ui/btn_back", BackX, BackY, script.back).GameObject;
+
+        panel.previousButton = SceneKit.ButtonAt(root, "previous", "Sprite/ui/btn_back", -ArrowX, PointersY, panel.PreviousGroup).GameObject;
+        panel.nextButton = SceneKit.ButtonAt(root, "next", "Sprite/ui/btn_next", ArrowX, PointersY, panel.NextGroup).GameObject;
+        panel.previousButton.Transform.LocalScale = new Vector3(ArrowScale, ArrowScale, 1);
+        panel.nextButton.Transform.LocalScale = new Vector3(ArrowScale, ArrowScale, 1);
+
+        script.dialog = LockedDialog(root, script.closeDialog);
+    }
+
+    /// <summary>The scroll view's left edge is the screen's, so a page comes to rest across the middle.</summary>
+    private static GameObject BuildScrollView(RectTransform root, out ScrollPanel panel)
+    {
+        var engine = root.GameObject.Engine;
+        var viewImage = new GameObject("scrollView", root).AddComponent<Image>();
+        viewImage.Color = Color.Clear;
+        var view = viewImage.RectTransform;
+        view.Size = new Vector2(PageWidth, PageHeight);
+        view.Pivot = new Vector2(0f, 0.5f);
+        view.AnchoredPosition = new Vector2(-PageWidth / 2, ViewY);
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+
+        var viewport = new GameObject("Viewport", view).EnsureRectTransform();
+        viewport.StretchToParent();
+        viewport.Pivot = new Vector2(0f, 0.5f);
+        viewport.GameObject.AddComponent<RectMask2D>();
+
+        var content = new GameObject("Content", viewport).EnsureRectTransform();
+        content.AnchorMin = content.AnchorMax = new Vector2(0f, 0.5f);
+        content.Pivot = new Vector2(0f, 0.5f);
+        content.SizeDelta = new Vector2(PageWidth * LevelSelectAndroidScript.MAX_CHAPS, PageHeight);
+        var grid = content.GameObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(PageWidth, PageHeight);
+        grid.Constraint = GridConstraint.FixedRowCount;
+        grid.ConstraintCount = 1;
+        scroll.Content = content;
+        scroll.Viewport = viewport;
+        scroll.Horizontal = true;
+        scroll.Vertical = false;
+
+        var pointers = new GameObject(ScrollPanel.POINTERS_NAME, view).EnsureRectTransform();
+        pointers.Size = new Vector2(DotCell, DotCell);
+        pointers.AnchoredPosition = new Vector2(0, PointersY - ViewY);
+        var dots = pointers.GameObject.AddComponent<GridLayoutGroup>();
+        dots.CellSize = new Vector2(DotCell, DotCell);
+        dots.Constraint = GridConstraint.FixedRowCount;
+        dots.ConstraintCount = 1;
+
+        panel = view.GameObject.AddComponent<ScrollPanel>();
+        panel.pointerEnabled = engine.Resources.Load<Sprite>("Sprite/select/dot_on");
+        panel.pointerDisabled = engine.Resources.Load<Sprite>("Sprite/select/dot_off");
+        // Only the pages beside the current one keep their 90 keys awake.
+        panel.callBackHolder = view.GameObject;
+        panel.changeGroupCallBack = nameof(ScrollPanel.DisableFarGroups);
+
+        var trigger = view.GameObject.AddComponent<EventTrigger>();
+        var p = panel;
+        trigger.AddListener(EventTriggerType.BeginDrag, _ => p.OnDragBegin());
+        trigger.AddListener(EventTriggerType.EndDrag, _ => p.OnDragEnd());
+        return view.GameObject;
+    }
+
+    /// <summary>A big padlock and a tick: "not yet".</summary>
+    public static GameObject LockedDialog(Transform parent, Action close)
+    {
+        var dialog = SpotDialog.Build(parent, "dialog", 560, 420);
+        var bg = dialog.Transform.Find("bg")!;
+        var padlock = SceneKit.Picture(bg, "padlock", "Sprite/icon/padlock", 0, 40);
+        padlock.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1);
+        SceneKit.ButtonAt(bg, "ok", "Sprite/ui/btn_yes", 0, -120, close);
+        return dialog;
+    }
+}

@@ -1,0 +1,80 @@
+using System.Globalization;
+using System.Numerics;
+using PicnicPlay.Engine;
+using PicnicPlay.Engine.Rendering;
+using PicnicPlay.Engine.UI;
+using PicnicPlay.Game.spot;
+
+namespace PicnicPlay.Game.scenes;
+
+/// <summary>
+/// The two-step level select: twelve big-level keys with padlocks in two rows, and the board of one
+/// big level's 72 keys, with the back key and the locked dialog.
+/// </summary>
+public static class LevelSelectScene
+{
+    public const string Name = "LevelSelect";
+
+    public const int ChapterColumns = 6;
+    public const float ChapterFirstX = -500f;
+    public const float ChapterStepX = 200f;
+    public const float ChapterTopY = 110f;
+    public const float ChapterStepY = 250f;
+    public const float ChapterNumberY = 11f;
+    public const float LockX = 58f;
+    public const float LockY = -48f;
+    public const float RibbonY = 338f;
+    public const float BackX = -640f;
+    public const float BackY = 330f;
+    public const float BoardLeft = 50f;
+    public const float BoardBottom = 5f;
+    public const float BoardWidth = 1350f;
+    public const float BoardHeight = 680f;
+
+    public static void Build(GameEngine engine)
+    {
+        var root = SceneKit.FittedRoot(engine, Name);
+        SceneKit.Backdrop(root, "bg", "Sprite/select/bg");
+        var script = root.GameObject.AddComponent<LevelSelectScript>();
+
+        var big = new GameObject("bigLevelGroup", root).EnsureRectTransform();
+        big.StretchToParent();
+        var ribbon = SceneKit.Picture(big, "ribbon", "Sprite/ui/ribbon", 0, RibbonY);
+        SceneKit.Picture(ribbon.Transform, "star", "Sprite/ui/star", 0, 10).Transform.LocalScale = new Vector3(0.62f, 0.62f, 1);
+        for (var b = 0; b < LevelSelectScript.MAX_CHAPS; b++)
+        {
+            var index = b;
+            var x = ChapterFirstX + ChapterStepX * (b % ChapterColumns);
+            var y = ChapterTopY - ChapterStepY * (b / ChapterColumns);
+            var key = SceneKit.ButtonAt(big, LevelSelectScript.BIG_LEVEL_PREFIX + b,
+                "Sprite/select/chapter_" + b % 4, x, y, () => script.onBigLevelClick(index));
+            var number = SceneKit.Label(key.Transform, "Text", (b + 1).ToString(CultureInfo.InvariantCulture), 64, SceneColors.Paper, 0, ChapterNumberY);
+            number.OutlineColor = SceneColors.Ink;
+            SceneKit.Picture(key.Transform, LevelSelectScript.LOCK_NAME, "Sprite/icon/padlock", LockX, LockY);
+        }
+
+        // The keys are placed from the screen's lower-left corner, and the group's own picture is the
+        // board under them: its origin sits on that corner, outside the board's rectangle.
+        var board = new GameObject("smallLevelGroup", root).AddComponent<Image>();
+        board.Sprite = engine.Resources.Load<Sprite>("Sprite/ui/panel");
+        board.Type = ImageType.Sliced;
+        board.RaycastTarget = false;
+        var small = board.RectTransform;
+        small.AnchorMin = small.AnchorMax = Vector2.Zero;
+        small.SizeDelta = new Vector2(BoardWidth, BoardHeight);
+        small.Pivot = new Vector2(-BoardLeft / BoardWidth, -BoardBottom / BoardHeight);
+        small.AnchoredPosition = Vector2.Zero;
+
+        script.bigLevelGroup = big.GameObject;
+        script.smallLevelGroup = small.GameObject;
+        script.btn_level = LevelButtonTemplate.Make("Sprite/select/level_open_big", 100, 40);
+        script.btn_sprits = new[]
+        {
+            engine.Resources.Load<Sprite>("Sprite/select/level_open_big"),
+            engine.Resources.Load<Sprite>("Sprite/select/level_current_big"),
+            engine.Resources.Load<Sprite>("Sprite/select/level_locked_big"),
+        };
+        script.btn_back = SceneKit.ButtonAt(root, "btn_back", "Sprite/ui/btn_back", BackX, BackY, script.back).GameObject;
+        script.dialog = LevelSelectAndroidScene.LockedDialog(root, script.closeDialog);
+    }
+}

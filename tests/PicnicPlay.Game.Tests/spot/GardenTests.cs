@@ -1,0 +1,173 @@
+using System.Numerics;
+using PicnicPlay.Engine;
+using PicnicPlay.Game.scenes;
+using PicnicPlay.Game.services;
+using PicnicPlay.Game.spot;
+
+namespace PicnicPlay.Game.Tests.spot;
+
+/// <summary>The garden: buying, dragging, and the decoration file kept exactly across visits.</summary>
+public class GardenTests
+{
+    private static string FilePath(SelectsRig rig) => Path.Combine(rig.Game.DataFolder, WidgetFile.FILE_NAME);
+
+    private static SelectsRig OpenGarden(string? file = null, int gold = -1)
+    {
+        var rig = new SelectsRig();
+        if (file != null) File.WriteAllText(FilePath(rig), file);
+        if (gold >= 0) Settings.setGold(gold);
+        rig.Open(GardenScene.Name);
+        return rig;
+    }
+
+    private static Transform[] Widgets(SelectsRig rig)
+    {
+        var t = rig.Script<GardenScript>().widgets_container!.Transform;
+        var list = new List<Transform>();
+        for (var i = 0; i < t.ChildCount; i++)
+            if (!t.GetChild(i).GameObject.IsDestroying) list.Add(t.GetChild(i));
+        return list.ToArray();
+    }
+
+    [Fact]
+    public void Shop_OpensByItself_OnlyOnTheFirstVisitOfARun()
+    {
+        using var rig = OpenGarden();
+        var script = rig.Script<GardenScript>();
+        Assert.True(script.shop_dialog!.ActiveSelf);
+        Assert.Equal("1", script.tv_level!.GetComponent<PicnicPlay.Engine.UI.Text>()!.Value);
+        Assert.Equal("1500", script.tv_gold!.GetComponent<PicnicPlay.Engine.UI.Text>()!.Value);
+        rig.Open(GardenScene.Name);
+        Assert.False(rig.Script<GardenScript>().shop_dialog!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Buy_WithTooLittleGold_OpensTheDialog_ElseSpendsAndPlacesAtTheMiddle()
+    {
+        using var rig = OpenGarden(gold: 150);
+        var script = rig.Script<GardenScript>();
+        rig.Game.StepSeconds(0.4f);
+        rig.Tap(script.items[1]);
+        Assert.True(script.nogold_dialog!.ActiveSelf);
+        Assert.Equal(150, Settings.getGold());
+        Assert.Empty(Widgets(rig));
+        rig.Game.StepSeconds(0.4f);
+        rig.Tap(script.nogold_dialog.Transform.Find("bg/close")!.GameObject);
+        rig.Game.StepSeconds(0.4f);
+        Assert.False(script.nogold_dialog.ActiveSelf);
+
+        rig.Tap(script.items[0]);
+        Assert.Equal(10, Settings.getGold());
+        Assert.Equal("10", script.tv_gold!.GetComponent<PicnicPlay.Engine.UI.Text>()!.Value);
+        Assert.False(script.shop_dialog!.ActiveSelf);
+        var placed = Assert.Single(Widgets(rig));
+        Assert.Equal("widget_0", placed.Name);
+        Assert.Equal(Vector3.Zero, placed.LocalPosition);
+    }
+
+    [Fact]
+    public void Decoration_FollowsTheFinger_AndComesBackWhereItWasDropped()
+    {
+        using var rig = OpenGarden("{\"widgets\":[\"5,0,0\"]}");
+        rig.Script<GardenScript>().shop_dialog!.SetActive(false);
+        rig.Game.Step();
+        var kennel = Widgets(rig)[0];
+        // Touched off its middle, the touched spot stays under the finger.
+        var from = rig.ScreenOf(kennel.GameObject) + new Vector2(30, -20);
+        rig.Game.Press(from);
+        rig.Game.DragTo(from + new Vector2(-250, 120), 20);
+        rig.Game.Release();
+        Assert.Equal(new Vector3(-250, 120, 0), kennel.LocalPosition);
+
+        rig.Tap(rig.Engine.Find("play")!);
+        Assert.Equal("MainGame", rig.Game.Scene);
+        Assert.Equal("{\"widgets\":[\"5,-250,120\"]}", File.ReadAllText(FilePath(rig)));
+
+        using var again = rig.Restart();
+        again.Open(GardenScene.Name);
+        var back = Assert.Single(Widgets(again));
+        Assert.Equal("widget_5", back.Name);
+        Assert.Equal(new Vector3(-250, 120, 0), back.LocalPosition);
+    }
+
+    [Fact]
+    public void Play_SavesTruncatedPositions_KeepsOtherKeys_AndOpensTheFurthestSlot()
+    {
+        using var rig = OpenGarden("{\"keep\":{\"a\":[1,2.50],\"b\":\"é+<\"},\"widgets\":[\"2,5,6\"]}");
+        Settings.saveLevel(41);
+        Settings.current_level = 3;
+        var bench = Assert.Single(Widgets(rig));
+        Assert.Equal(new Vector3(5, 6, 0), bench.LocalPosition);
+        bench.LocalPosition = new Vector3(12.7f, -40.2f, 0);
+        rig.Script<GardenScript>().onPlayClick();
+        rig.Game.Step();
+        Assert.Equal("{\"keep\":{\"a\":[1,2.50],\"b\":\"é+<\"},\"widgets\":[\"2,12,-40\"]}", File.ReadAllText(FilePath(rig)));
+        Assert.Equal(41, Settings.current_level);
+        Assert.Equal("MainGame", rig.Game.Scene);
+        Assert.False(File.Exists(FilePath(rig) + ".tmp"));
+    }
+
+    [Theory]
+    [InlineData("\"0,x,5\"")]
+    [InlineData("\"0,1\"")]
+    [InlineData("\"0,1,2,3\"")]
+    [InlineData("\"6,0,0\"")]
+    [InlineData("\"-1,0,0\"")]
+    [InlineData("7")]
+    public void Loading_StopsAtABadEntry_KeepingTheOnesBefore(string bad)
+    {
+        using var rig = OpenGarden("{\"widgets\":[\"1,10,20\",\"4,-3,7\"," + bad + ",\"5,1,1\"]}");
+        var placed = Widgets(rig);
+        Assert.Equal(new[] { "widget_1", "widget_4" }, placed.Select(w => w.Name));
+        Assert.Equal(new Vector3(-3, 7, 0), placed[1].LocalPosition);
+        Assert.Contains(rig.Game.Log.Messages(LogLevel.Warning), m => m.Contains("entry 2"));
+        Assert.Empty(rig.Game.Errors);
+    }
+
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("{\"widgets\":[\"0,1,1\"]}", "")]
+    [InlineData("{\"widgets\":[\"0,1,1\"],\"x\":1}", "{\"x\":1}")]
+    public void Play_WithNoDecorations_DropsTheKey_AndAnEmptyDocumentIsAnEmptyFile(string before, string after)
+    {
+        using var rig = OpenGarden(before);
+        foreach (var w in Widgets(rig)) rig.Engine.Destroy(w.GameObject);
+        rig.Game.Step();
+        rig.Script<GardenScript>().saveWidgets();
+        Assert.Equal(after, File.ReadAllText(FilePath(rig)));
+
+        rig.Open(GardenScene.Name);
+        Assert.Empty(Widgets(rig));
+        Assert.Contains(rig.Game.Log.Messages(LogLevel.Warning), m => m.Contains("'widgets'"));
+    }
+
+    [Fact]
+    public void CorruptFile_IsLoggedAndReplaced_SoTheGardenStillWorks()
+    {
+        using var rig = OpenGarden("{\"widgets\":[\"0,1,");
+        Assert.Empty(Widgets(rig));
+        Assert.Empty(rig.Game.Errors);
+        var script = rig.Script<GardenScript>();
+        rig.Game.StepSeconds(0.4f);
+        rig.Tap(script.index_items[2]);
+        Assert.True(script.scrollViews[2].ActiveSelf);
+        Assert.False(script.scrollViews[0].ActiveSelf);
+        Assert.True(script.indicators[2].ActiveSelf);
+        rig.Tap(script.items[5]);
+        script.onPlayClick();
+        Assert.Equal("{\"widgets\":[\"5,0,0\"]}", File.ReadAllText(FilePath(rig)));
+    }
+
+    [Fact]
+    public void MapDialog_LeadsToTheKitchen()
+    {
+        using var rig = OpenGarden();
+        var script = rig.Script<GardenScript>();
+        script.shop_dialog!.SetActive(false);
+        rig.Tap(rig.Engine.Find("map")!);
+        rig.Game.StepSeconds(0.4f);
+        Assert.True(script.loc_dialog!.ActiveSelf);
+        rig.Tap(script.loc_dialog.Transform.Find("bg/kitchen")!.GameObject);
+        Assert.Equal(StartScene.Name, rig.Game.Scene);
+    }
+}
