@@ -15,5 +15,6 @@ public static class GameSetup
         engine.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
         engine.Scenes.Register(MainTitleScene.Name, MainTitleScene.Build);
         MainGameScene.Register(engine);
+        SpotScenes.Register(engine);
     }
 }

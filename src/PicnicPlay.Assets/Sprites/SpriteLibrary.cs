@@ -29,6 +29,8 @@ public static class SpriteLibrary
         HubSprites.Register,
         LoadingSprites.Register,
         Puzzle.PuzzleScreenSprites.Register,
+        Garden.GardenSprites.Register,
+        Garden.SelectSprites.Register,
     };
 
     /// <summary>Adds the sprite family to the engine's resources and returns its provider (for <see cref="SpriteProvider.RasterScale"/>).</summary>

@@ -41,7 +41,8 @@ public sealed class PuzzleRig : IDisposable
     {
         PuzzleScreenSprites.Register();
         Game = new GameHarness(host, extraScenes: Install);
-        Game.Step();
+        // Let the hub that start-up routes to settle, so what the host hears after Open is the puzzle's.
+        Game.Step(2);
         Settings.allLevel = Table();
         if (progress >= 0) Settings.saveLevel(progress);
         Settings.current_level = slot;
@@ -52,8 +53,10 @@ public sealed class PuzzleRig : IDisposable
     public ScriptedHost Host => Game.Host;
     public MainGameScript Script => Game.Engine.FindFirst<MainGameScript>()!;
 
+    /// <summary>Opens the puzzle; the host's record starts afresh, so counts are the puzzle's own.</summary>
     public void Open()
     {
+        Host.Calls.Clear();
         Game.Engine.Scenes.LoadScene(MainGameScene.Name);
         Game.Step(2);
     }
