@@ -28,6 +28,7 @@ public sealed class Cut3Knife : Component, ITriggerEnterHandler
     public Sequence? cutSeq;
 
     private bool _isWait = true;
+    private int _siblingIndex;
 
     public bool isWait
     {
@@ -45,6 +46,7 @@ public sealed class Cut3Knife : Component, ITriggerEnterHandler
     protected override void Start()
     {
         knifeParent = Transform.Parent!;
+        _siblingIndex = Transform.GetSiblingIndex();
         oldPos = Transform.Position;
     }
 
@@ -112,6 +114,8 @@ public sealed class Cut3Knife : Component, ITriggerEnterHandler
                 point_count = 0;
                 AudioManager.instance!.PlaySoundClip("cut");
                 Transform.SetParent(knifeParent);
+                // Back in its old place among its siblings, under the hand and the next button again.
+                Transform.SetSiblingIndex(_siblingIndex);
                 Transform.Position = oldPos;
                 Transform.LocalEulerAngles = new Vector3(0, 0, REST_ANGLE);
                 potato.line_count++;
