@@ -1,4 +1,5 @@
 using PicnicPlay.Assets.Audio;
+using PicnicPlay.Assets.Puzzles;
 using PicnicPlay.Assets.Sprites;
 using PicnicPlay.Assets.Text;
 using PicnicPlay.Engine;
@@ -15,5 +16,6 @@ public static class AssetLibrary
         // The sound service takes every clip when it starts; rendering them now, on all cores, keeps that quick.
         SoundLibrary.Prewarm();
         SoundLibrary.Install(engine);
+        PuzzleLibrary.Install(engine);
     }
 }

@@ -11,5 +11,8 @@ public static class GameSetup
     {
         PlayerPrefs.Bind(engine.Store);
         engine.Scenes.Register(BootScene.Name, BootScene.Build);
+        engine.Scenes.Register(StartScene.Name, StartScene.Build);
+        engine.Scenes.Register(LoadingScene.Name, LoadingScene.Build);
+        engine.Scenes.Register(MainTitleScene.Name, MainTitleScene.Build);
     }
 }

@@ -48,6 +48,10 @@ public static class Icons
         Icon.Magnifier => Magnifier(),
         Icon.Puzzle => Puzzle(),
         Icon.Flower => Flower(),
+        Icon.Info => Info(),
+        Icon.Page => Page(),
+        Icon.Grid => Grid(),
+        Icon.Bin => Bin(),
         _ => throw new ArgumentOutOfRangeException(nameof(icon)),
     };
 
@@ -183,6 +187,50 @@ public static class Icons
         }
         using var hole = Shapes.Circle(50, 50, 12);
         using (var solid = p) return Shapes.Cut(solid, hole);
+    }
+
+    private static SKPath Info()
+    {
+        using var dot = Shapes.Circle(50, 24, 10);
+        using var stem = Shapes.RoundRect(new SKRect(40, 40, 60, 88), 9);
+        return Shapes.Union(dot, stem);
+    }
+
+    /// <summary>A sheet with a folded corner and three lines cut through it.</summary>
+    private static SKPath Page()
+    {
+        using var sheet = Shapes.RoundedPolygon(new SKPoint[] { new(22, 10), new(62, 10), new(80, 28), new(80, 90), new(22, 90) }, 7);
+        var p = new SKPath(sheet);
+        for (var i = 0; i < 3; i++)
+        {
+            using var line = Shapes.RoundRect(new SKRect(34, 38 + i * 16, 68, 46 + i * 16), 4);
+            using var cut = Shapes.Cut(p, line);
+            p.Dispose();
+            p = new SKPath(cut);
+        }
+        return p;
+    }
+
+    private static SKPath Grid()
+    {
+        var p = new SKPath();
+        foreach (var (x, y) in new[] { (14f, 14f), (54f, 14f), (14f, 54f), (54f, 54f) })
+        {
+            using var cell = Shapes.RoundRect(new SKRect(x, y, x + 32, y + 32), 9);
+            using var joined = Shapes.Union(p, cell);
+            p.Dispose();
+            p = new SKPath(joined);
+        }
+        return p;
+    }
+
+    private static SKPath Bin()
+    {
+        using var lid = Shapes.RoundRect(new SKRect(16, 18, 84, 30), 6);
+        using var handle = Shapes.RoundRect(new SKRect(38, 8, 62, 22), 6);
+        using var can = Shapes.RoundedPolygon(new SKPoint[] { new(24, 34), new(76, 34), new(70, 92), new(30, 92) }, 8);
+        using var top = Shapes.Union(lid, handle);
+        return Shapes.Union(top, can);
     }
 
     private static SKPath Padlock()

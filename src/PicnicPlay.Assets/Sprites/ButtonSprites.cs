@@ -34,6 +34,10 @@ internal static class ButtonSprites
         Add("btn_garden", ButtonShape.Square, Main, Palette.Leaf, Icon.Flower);
         Add("btn_play_square", ButtonShape.Square, Main, Palette.Tomato, Icon.Play);
         Add("btn_home_square", ButtonShape.Square, Small, Palette.Honey, Icon.House);
+        Add("btn_info", ButtonShape.Round, Small, Palette.Sky, Icon.Info);
+        Add("btn_page", ButtonShape.Round, Small, Palette.Leaf, Icon.Page);
+        Add("btn_more", ButtonShape.Round, Small, Palette.Grape, Icon.Grid);
+        Add("btn_del", ButtonShape.Round, Small, Palette.Tomato, Icon.Bin);
         Add("btn_blank_round", ButtonShape.Round, Small, Palette.Sunflower, null);
         Add("btn_blank_square", ButtonShape.Square, Small, Palette.Sky, null);
     }

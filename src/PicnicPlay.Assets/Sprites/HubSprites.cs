@@ -76,10 +76,11 @@ internal static class HubSprites
             Shapes.Volume(c, backBun, Palette.Toast);
         using (var sausage = Shapes.RoundRect(new SKRect(X(4), Y(40), X(96), Y(60)), 10 * u))
             Shapes.Volume(c, sausage, Palette.Mix(Palette.Tomato, Palette.Toast, 0.45f));
-        using (var mustard = new SKPath())
+        using (var squiggle = new SKPathBuilder())
         {
-            mustard.MoveTo(X(16), Y(48));
-            for (var i = 0; i < 6; i++) mustard.QuadTo(X(22 + i * 12), Y(i % 2 == 0 ? 41 : 55), X(28 + i * 12), Y(48));
+            squiggle.MoveTo(X(16), Y(48));
+            for (var i = 0; i < 6; i++) squiggle.QuadTo(X(22 + i * 12), Y(i % 2 == 0 ? 41 : 55), X(28 + i * 12), Y(48));
+            using var mustard = squiggle.Detach();
             using var stroke = Shapes.StrokeOf(mustard, 4.5f * u);
             Shapes.Volume(c, stroke, Palette.Sunflower, ArtStyle.SmallOutline, false);
         }

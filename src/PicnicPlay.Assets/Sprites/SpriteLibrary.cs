@@ -27,6 +27,7 @@ public static class SpriteLibrary
         MeadowSprites.Register,
         TitleSprites.Register,
         HubSprites.Register,
+        LoadingSprites.Register,
     };
 
     /// <summary>Adds the sprite family to the engine's resources and returns its provider (for <see cref="SpriteProvider.RasterScale"/>).</summary>

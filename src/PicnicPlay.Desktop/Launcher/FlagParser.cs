@@ -36,6 +36,14 @@ public static class FlagParser
             (o, v) => { o.ScreenshotPath = Path.GetFullPath(v); return null; }),
         new FlagSpec("--after", "S", "development: seconds after the scene opened to take the screenshot; default 1",
             ApplyAfter),
+        new FlagSpec("--export-sounds", "DIR", "development: write every sound as a WAV file into DIR, then quit",
+            (o, v) => { o.ExportSounds = Path.GetFullPath(v); return null; }),
+        new FlagSpec("--export-art", "DIR", "development: write every drawn sprite as a PNG file into DIR, then quit",
+            (o, v) => { o.ExportArt = Path.GetFullPath(v); return null; }),
+        new FlagSpec("--export-puzzles", "DIR", "development: write every puzzle's picture and pieces as PNG files into DIR, then quit",
+            (o, v) => { o.ExportPuzzles = Path.GetFullPath(v); return null; }),
+        new FlagSpec("--bench", "PATH", "benchmark: time each scene and a bare drawing loop, write JSON to PATH, then quit",
+            (o, v) => { o.BenchOutput = Path.GetFullPath(v); return null; }),
     };
 
     /// <summary>Parses <paramref name="args"/>; <paramref name="getEnv"/> answers XDG_DATA_HOME and HOME.</summary>

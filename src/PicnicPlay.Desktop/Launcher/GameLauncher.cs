@@ -1,3 +1,6 @@
+using PicnicPlay.Assets.Audio;
+using PicnicPlay.Assets.Puzzles;
+using PicnicPlay.Assets.Sprites;
 using PicnicPlay.Desktop.Audio;
 using PicnicPlay.Desktop.Host;
 using PicnicPlay.Desktop.Window;
@@ -34,6 +37,8 @@ public static class GameLauncher
             stdout.Write(FlagParser.HelpText());
             return ExitOk;
         }
+
+        if (options.ExportSounds != null || options.ExportArt != null || options.ExportPuzzles != null) return Export(options, stdout, stderr);
 
         try
         {
@@ -76,10 +81,41 @@ public static class GameLauncher
             return ExitBadFlags;
         }
 
+        if (options.BenchOutput != null) options.Scene ??= BenchRun.FirstScene(engine);
         var host = new DesktopHost(engine, options.Host, options.DataFolder);
         HostPlayer.currentActivity = host;
         using var window = new PicnicPlayGame(engine, host, options);
         window.Run();
         return window.ExitCode;
+    }
+
+    /// <summary>The export flags need no window: they write the files and quit.</summary>
+    private static int Export(LaunchOptions options, TextWriter stdout, TextWriter stderr)
+    {
+        try
+        {
+            if (options.ExportSounds != null)
+            {
+                Directory.CreateDirectory(options.ExportSounds);
+                SoundExport.ExportAll(options.ExportSounds);
+                stdout.WriteLine($"Sounds written to {options.ExportSounds}");
+            }
+            if (options.ExportPuzzles != null)
+            {
+                PuzzleExport.ExportAll(options.ExportPuzzles);
+                stdout.WriteLine($"Puzzles written to {options.ExportPuzzles}");
+            }
+            if (options.ExportArt != null)
+            {
+                var count = SpriteLibrary.ExportAll(options.ExportArt);
+                stdout.WriteLine($"{count} sprites written to {options.ExportArt}");
+            }
+            return ExitOk;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"Export failed: {e.Message}");
+            return ExitBadFlags;
+        }
     }
 }

@@ -22,4 +22,12 @@ public sealed class LaunchOptions
     /// <summary>Development: where to save the frame, and how many seconds after the scene opened.</summary>
     public string? ScreenshotPath { get; set; }
     public float ScreenshotAfter { get; set; } = DefaultScreenshotDelay;
+
+    /// <summary>Development: write every clip as WAV, or every sprite as PNG, into this folder and quit.</summary>
+    public string? ExportSounds { get; set; }
+    public string? ExportArt { get; set; }
+    public string? ExportPuzzles { get; set; }
+
+    /// <summary>Benchmark: time every scene in the window and a bare loop beside it, write the figures here, quit.</summary>
+    public string? BenchOutput { get; set; }
 }

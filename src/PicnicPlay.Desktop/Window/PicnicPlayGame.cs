@@ -26,6 +26,9 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     private readonly DesktopHost _host;
     private readonly LaunchOptions _options;
     private readonly DevelopmentRun _development;
+    private readonly BenchRun? _bench;
+    private SpriteBatch? _bareBatch;
+    private Texture2D? _bareTexture;
     private readonly GraphicsDeviceManager _graphics;
     private HostArt? _art;
     private HostOverlayView? _overlays;
@@ -43,6 +46,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         _host = host;
         _options = options;
         _development = new DevelopmentRun(engine, options);
+        if (options.BenchOutput != null) _bench = new BenchRun(engine, options.BenchOutput);
         _windowedWidth = options.Width;
         _windowedHeight = options.Height;
         _graphics = new GraphicsDeviceManager(this)
@@ -79,16 +83,27 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         _engine.Renderer.OffscreenBackend = _offscreen;
         _art = new HostArt(_engine.Log);
         _overlays = new HostOverlayView(_host, _art);
+        if (_bench == null) return;
+        _bareBatch = new SpriteBatch(GraphicsDevice);
+        _bareTexture = new Texture2D(GraphicsDevice, 1, 1);
+        _bareTexture.SetData(new[] { Microsoft.Xna.Framework.Color.White });
     }
 
     protected override void Update(GameTime gameTime)
     {
+        _bench?.BeginFrame();
+        if (_bench?.State == BenchRun.Bare)
+        {
+            base.Update(gameTime);
+            return;
+        }
         var dt = Math.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxFrameSeconds);
         SyncScreenSize();
         FeedInput();
         _host.Update(dt);
         _engine.Tick(dt);
         _development.Update(dt);
+        if (_bench != null && _development.State == DevelopmentRun.Counting) _bench.Begin();
         ApplyFrameRate();
         if (_engine.QuitRequested) Exit();
         base.Update(gameTime);
@@ -100,10 +115,19 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         // The device can keep its start-up viewport for the first frame after the back buffer grew.
         GraphicsDevice.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
         GraphicsDevice.Clear(ToXna(_engine.Renderer.ClearColor));
+        if (_bench?.State == BenchRun.Bare)
+        {
+            DrawBareQuads(_bench.BareQuads, pp.BackBufferWidth, pp.BackBufferHeight);
+            if (_bench.EndFrame(_bench.BareQuads)) Exit();
+            base.Draw(gameTime);
+            return;
+        }
         _renderer!.Begin(pp.BackBufferWidth, pp.BackBufferHeight);
-        _renderer.Draw(_engine.Render());
+        var list = _engine.Render();
+        _renderer.Draw(list);
         _renderer.Draw(_overlays!.Build(pp.BackBufferWidth, pp.BackBufferHeight));
         _framesDrawn++;
+        if (_bench != null && _bench.EndFrame(list.Count)) Exit();
         if (_development.ScreenshotDue && _framesDrawn > FramesBeforeScreenshot) TakeScreenshot();
         base.Draw(gameTime);
     }
@@ -119,9 +143,24 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     {
         _engine.Renderer.OffscreenBackend = null;
         _offscreen?.Dispose();
+        _bareBatch?.Dispose();
+        _bareTexture?.Dispose();
         _renderer?.Dispose();
         _art?.Dispose();
         base.UnloadContent();
+    }
+
+    /// <summary>The benchmark's yardstick: the same number of quads, straight through MonoGame, nothing else.</summary>
+    private void DrawBareQuads(int count, int width, int height)
+    {
+        _bareBatch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend);
+        for (var i = 0; i < count; i++)
+        {
+            var x = i * 37 % width;
+            var y = i * 53 % height;
+            _bareBatch.Draw(_bareTexture!, new Rectangle(x, y, 64, 64), new Microsoft.Xna.Framework.Color(i * 13 % 255, 128, 200, 200));
+        }
+        _bareBatch.End();
     }
 
     private void TakeScreenshot()

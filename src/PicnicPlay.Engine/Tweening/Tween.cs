@@ -236,8 +236,8 @@ public abstract class Tween
             _loopPos = 0f;
             OnLoopBegins();
         }
-        // A zero-length loop has nothing to show between its ends.
-        if (Duration > 0f) MoveWithinLoop(pos);
+        // A zero-length loop has nothing to show between its ends, and a finished tween stays at its end.
+        if (Duration > 0f && !_complete) MoveWithinLoop(pos);
     }
 
     /// <summary>Sets the values for a position behind the current one, firing nothing (a yoyo parent going back).</summary>

@@ -43,20 +43,20 @@ public sealed class TweenManager
     public Tweener To(GameObject? target, Func<float> getter, Action<float> setter, float end, float duration)
     {
         CheckAccessors(getter, setter);
-        return new FloatTween(this, target, getter, setter, end, duration);
+        return new AccessorTween<float>(this, target, getter, setter, end, duration, static (a, b, k) => a + (b - a) * k);
     }
 
     public Tweener To(GameObject? target, Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration)
     {
         CheckAccessors(getter, setter);
-        return new Vector3Tween(this, target, getter, setter, end, duration);
+        return new AccessorTween<Vector3>(this, target, getter, setter, end, duration, Vector3.Lerp);
     }
 
     /// <summary>Tweens a colour channel by channel (alpha included).</summary>
     public Tweener To(GameObject? target, Func<Color> getter, Action<Color> setter, Color end, float duration)
     {
         CheckAccessors(getter, setter);
-        return new ColorTween(this, target, getter, setter, end, duration);
+        return new AccessorTween<Color>(this, target, getter, setter, end, duration, Color.Lerp);
     }
 
     // Checked before the tween exists: a tween lists itself with the manager as it is made.

@@ -30,16 +30,6 @@ internal sealed class WindowRun : IDisposable
     /// How many scenes the game as built registers: none and the executable refuses to start; the
     /// boot scene alone and start-up routing has no play scene to open yet.
     /// </summary>
-    public static int GameSceneCount()
-    {
-        var engine = new GameEngine(new EngineOptions { Log = new MemoryLog() });
-        AssetLibrary.Install(engine);
-        GameSetup.Install(engine);
-        var count = engine.Scenes.Names.Count;
-        GameStatics.ResetAll();
-        return count;
-    }
-
     public string Log => File.ReadAllText(Path.Combine(Data, "picnic-play.log"));
 
     /// <summary>Runs picnic-play with the flags (under a virtual screen when asked); returns its exit code.</summary>

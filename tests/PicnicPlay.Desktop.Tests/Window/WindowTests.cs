@@ -1,4 +1,3 @@
-using PicnicPlay.Desktop.Launcher;
 using SkiaSharp;
 
 namespace PicnicPlay.Desktop.Tests.Window;
@@ -35,7 +34,7 @@ public class WindowTests
         Assert.True(File.Exists(Path.Combine(run.Data, "prefs.json")), "the store was not saved on exit");
     }
 
-    [WindowFact(needsPlayScene: true)]
+    [WindowFact]
     public void Executable_UnderXvfb_DrawsTheRoutedSceneOneSecondIn()
     {
         using var run = new WindowRun();
@@ -48,15 +47,11 @@ public class WindowTests
         var colours = DistinctColours(bitmap);
         Assert.True(colours >= 4, $"the frame is nearly blank: {colours} colours");
         Assert.Contains("Host: splash view removed", run.Log);
+        Assert.Contains("Development: scene 'Start' open", run.Log);
         Assert.DoesNotContain("Start-up routing did not leave", run.Log);
-    }
-
-    [WithoutScenesFact]
-    public void Executable_WithoutScenes_ExitsWithAClearLogLine()
-    {
-        using var run = new WindowRun();
-        Assert.Equal(GameLauncher.ExitNoGame, run.Run(underXvfb: false));
-        Assert.Contains("The game registers no scene", run.Log);
-        Assert.DoesNotContain("Unhandled exception", run.Output);
+        // The hub's wooden counter fills the bottom of the frame: warm brown, not the cream splash.
+        var counter = bitmap.GetPixel(720, 790);
+        Assert.True(counter.Red > counter.Green && counter.Green > counter.Blue && counter.Red < 230,
+            $"expected the kitchen counter at the bottom, got {counter}");
     }
 }

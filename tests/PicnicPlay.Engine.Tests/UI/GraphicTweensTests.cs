@@ -24,10 +24,10 @@ public class GraphicTweensTests
         tinted!.ColorTo(new Color(0, 0, 1, 0.5f), 1f);
         slider!.ValueTo(1f, 1f);
         engine.Tick(0.5f);
-        Assert.Equal(new Color(1, 0, 0, 0.5f), faded.Color);
+        Assert.Equal(new Color(1, 0, 0, 0.5f), faded!.Color);
         engine.Tick(0.5f);
-        Assert.Equal(new Color(1, 0, 0, 0), faded.Color);
-        Assert.Equal(new Color(0, 0, 1, 0.5f), tinted.Color);
-        Assert.Equal(1f, slider.Value, 3);
+        Assert.Equal(new Color(1, 0, 0, 0), faded!.Color);
+        Assert.Equal(new Color(0, 0, 1, 0.5f), tinted!.Color);
+        Assert.Equal(1f, slider!.Value, 3);
     }
 }

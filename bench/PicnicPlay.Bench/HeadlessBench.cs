@@ -1,0 +1,108 @@
+using System.Diagnostics;
+using PicnicPlay.Assets;
+using PicnicPlay.Assets.Puzzles;
+using PicnicPlay.Desktop.Host;
+using PicnicPlay.Engine;
+using PicnicPlay.Game;
+using PicnicPlay.Game.platform;
+
+namespace PicnicPlay.Bench;
+
+/// <summary>Boots the real game without a window and measures each scene's load and steady frames.</summary>
+public static class HeadlessBench
+{
+    public const int Frames = 600;
+    public const int WarmFrames = 60;
+    private const float FrameTime = 1f / 60f;
+
+    public sealed record Result(string Scene, double LoadMs, double MedianMs, double P99Ms, double BytesPerFrame, int Frames);
+
+    public static List<Result> RunAll()
+    {
+        var results = new List<Result>();
+        var names = Boot(out var probe).Scenes.Names.ToArray();
+        probe.Dispose();
+        foreach (var scene in names.Skip(1)) results.Add(Run(scene));
+        return results;
+    }
+
+    /// <summary>Lines for figures that are not per-scene (added as the game grows).</summary>
+    public static IEnumerable<string> Extras()
+    {
+        PuzzleGenerator.Generate(0);
+        var times = new double[PuzzleGenerator.PuzzleCount];
+        for (var k = 0; k < times.Length; k++)
+        {
+            var t = Stopwatch.GetTimestamp();
+            PuzzleGenerator.Generate(k);
+            times[k] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+        }
+        Array.Sort(times);
+        yield return "";
+        yield return $"Puzzle generation (base picture and all pieces), {times.Length} puzzles: " +
+                     $"median {times[times.Length / 2]:0.0} ms, p99 {times[(int)(times.Length * 0.99)]:0.0} ms, worst {times[^1]:0.0} ms";
+    }
+
+    private static Result Run(string scene)
+    {
+        var engine = Boot(out var folder);
+        try
+        {
+            for (var i = 0; i < 3; i++) engine.Tick(FrameTime);
+            var load = Stopwatch.StartNew();
+            engine.Scenes.LoadScene(scene);
+            engine.Tick(FrameTime);
+            engine.Render();
+            load.Stop();
+            for (var i = 0; i < WarmFrames; i++) Frame(engine);
+
+            // A scene that moves on by itself (the loading screen) is measured until it does.
+            var samples = new double[Frames];
+            var count = 0;
+            var bytes = 0L;
+            while (count < Frames)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                var t = Stopwatch.GetTimestamp();
+                Frame(engine);
+                var ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+                var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (engine.Scenes.ActiveSceneName != scene) break;
+                samples[count++] = ms;
+                bytes += allocated;
+            }
+            Array.Sort(samples, 0, count);
+            return new Result(scene, load.Elapsed.TotalMilliseconds, samples[count / 2], samples[(int)(count * 0.99)], bytes / (double)count, count);
+        }
+        finally
+        {
+            folder.Dispose();
+        }
+    }
+
+    private static void Frame(GameEngine engine)
+    {
+        engine.Tick(FrameTime);
+        engine.Render();
+    }
+
+    private static GameEngine Boot(out TempFolder folder)
+    {
+        folder = new TempFolder();
+        GameStatics.ResetAll();
+        var engine = new GameEngine(new EngineOptions { Log = new MemoryLog(), DataPath = folder.Path, RandomSeed = 1 });
+        AssetLibrary.Install(engine);
+        HostPlayer.currentActivity = new DesktopHost(engine, new HostSettings(), folder.Path);
+        GameSetup.Install(engine);
+        engine.Scenes.LoadFirst();
+        return engine;
+    }
+}
+
+/// <summary>A data folder that goes away with the run.</summary>
+public sealed class TempFolder : IDisposable
+{
+    public string Path { get; } = Directory.CreateTempSubdirectory("picnic-bench-").FullName;
+
+    public void Dispose() => Directory.Delete(Path, true);
+}

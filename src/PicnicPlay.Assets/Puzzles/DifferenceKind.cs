@@ -1,0 +1,12 @@
+namespace PicnicPlay.Assets.Puzzles;
+
+/// <summary>How a difference piece changes its one object.</summary>
+public enum DifferenceKind
+{
+    Colour,
+    Missing,
+    Detail,
+    Size,
+    Mirrored,
+    Count,
+}

@@ -1,0 +1,100 @@
+using PicnicPlay.Engine;
+using PicnicPlay.Engine.Rendering;
+using PicnicPlay.Engine.UI;
+using PicnicPlay.Game.services;
+
+namespace PicnicPlay.Game.scenes;
+
+/// <summary>
+/// The kitchen hub: one big dish button per cooking chain, the ways to the puzzles and the garden,
+/// and a gear that folds out the music and sound switches.
+/// </summary>
+public static class StartScene
+{
+    public const string Name = "Start";
+    public const string LoadingScene = "Loading";
+    public const string GardenScene = "Garden";
+
+    private const float TitleY = 250f;
+    private const float TitleScale = 0.62f;
+    private const float DishY = 10f;
+    private const float DishSpacing = 320f;
+    private const float CornerX = 560f;
+    private const float CornerY = -265f;
+    private const float SwitchCooldown = 0.3f;
+    private const float SettingsX = 610f;
+    private const float SettingsY = 320f;
+    private const float MusicY = -130f;
+    private const float SoundY = -250f;
+
+    private static readonly (string Sprite, string Scene)[] Dishes =
+    {
+        ("Sprite/hub/fries", "Fries_1"),
+        ("Sprite/hub/hotdog", "Hotdog_1"),
+        ("Sprite/hub/wings", "Wing_1"),
+        ("Sprite/hub/onion_rings", "OnionRing_1"),
+    };
+
+    public static void Build(GameEngine engine)
+    {
+        var canvas = SceneKit.WorldCanvas(engine, SceneColors.Mint);
+        var root = canvas.Transform;
+        SceneKit.Backdrop(root, "bg", "Sprite/bg/kitchen");
+
+        var title = SceneKit.Picture(root, "title", "Sprite/ui/title", 0, TitleY);
+        title.Transform.LocalScale = new System.Numerics.Vector3(TitleScale, TitleScale, 1);
+        title.AddComponent<House2Animation>().loopWaitTime = 3f;
+
+        for (var i = 0; i < Dishes.Length; i++)
+        {
+            var (sprite, scene) = Dishes[i];
+            var x = (i - (Dishes.Length - 1) / 2f) * DishSpacing;
+            SceneKit.ButtonAt(root, "dish_" + i, sprite, x, DishY, () => Go(engine, scene));
+        }
+
+        SceneKit.ButtonAt(root, "garden", "Sprite/ui/btn_garden", -CornerX, CornerY, () => Go(engine, GardenScene));
+        SceneKit.ButtonAt(root, "puzzle", "Sprite/ui/btn_puzzle", CornerX, CornerY, () => Go(engine, LoadingScene));
+        AddSoundSwitches(root);
+    }
+
+    private static void Go(GameEngine engine, string scene)
+    {
+        MyUtils.playBtnClick();
+        engine.Scenes.LoadScene(scene);
+    }
+
+    /// <summary>The gear sits on top (last child) so the folded switches hide under it.</summary>
+    private static void AddSoundSwitches(Transform root)
+    {
+        var engine = root.GameObject.Engine;
+        var group = new GameObject("settings", root).EnsureRectTransform();
+        group.AnchoredPosition = new System.Numerics.Vector2(SettingsX, SettingsY);
+
+        var music = SceneKit.Picture(group, "music", "Sprite/ui/btn_music_on", 0, MusicY, touchable: true);
+        var musicSwitch = music.AddComponent<PlayBgm>();
+        musicSwitch.isMusic = true;
+        musicSwitch.onSprite = engine.Resources.Load<Sprite>("Sprite/ui/btn_music_on");
+        musicSwitch.offSprite = engine.Resources.Load<Sprite>("Sprite/ui/btn_music_off");
+        music.AddComponent<Button>().OnClick.AddListener(musicSwitch.toggleMusic);
+
+        var sound = SceneKit.Picture(group, "sound", "Sprite/ui/btn_sound_on", 0, SoundY, touchable: true);
+        var soundSwitch = sound.AddComponent<KeyControl>();
+        soundSwitch.controlKeyName = AudioManager.SHORT_CLIP_KEY;
+        soundSwitch.cd = SwitchCooldown;
+        soundSwitch.oldSprite = engine.Resources.Load<Sprite>("Sprite/ui/btn_sound_on");
+        soundSwitch.swapSprite = engine.Resources.Load<Sprite>("Sprite/ui/btn_sound_off");
+        sound.AddComponent<Button>().OnClick.AddListener(() =>
+        {
+            MyUtils.playBtnClick();
+            soundSwitch.OnBtnClick();
+        });
+
+        var fold = group.GameObject.AddComponent<ShowBtns>();
+        var gear = SceneKit.Picture(group, "gear", "Sprite/ui/btn_settings", touchable: true);
+        gear.AddComponent<Button>().OnClick.AddListener(() =>
+        {
+            MyUtils.playBtnClick();
+            fold.OnBtnClick();
+        });
+    }
+}

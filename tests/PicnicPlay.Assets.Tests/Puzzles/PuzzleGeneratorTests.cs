@@ -1,0 +1,162 @@
+using System.Text.Json;
+using PicnicPlay.Assets.Puzzles;
+
+namespace PicnicPlay.Assets.Tests.Puzzles;
+
+public class PuzzleGeneratorTests : IClassFixture<GeneratedPuzzles>
+{
+    private const int Width = 570;
+    private const int Height = 640;
+    private const int MinimumHit = 40;
+    private const double VisibleMean = 8;
+    private const double VisibleShare = 0.15;
+
+    private readonly GeneratedPuzzles _all;
+
+    public PuzzleGeneratorTests(GeneratedPuzzles all) => _all = all;
+
+    [Fact]
+    public void Generate_GivesEveryPuzzleAtLeastTwelvePieces()
+    {
+        foreach (var p in _all.Puzzles) Assert.True(p.Pieces.Count >= 12, $"puzzle {p.Index}: {p.Pieces.Count}");
+    }
+
+    [Fact]
+    public void Pieces_AndTheirTouchAreasLieInsideThePicture()
+    {
+        foreach (var p in _all.Puzzles)
+            foreach (var piece in p.Pieces)
+            {
+                Assert.True(piece.Left >= 0 && piece.Top >= 0 && piece.Left + piece.Width <= Width && piece.Top + piece.Height <= Height, piece.Name);
+                var hit = HitArea(piece);
+                Assert.True(hit.Left >= 0 && hit.Top >= 0 && hit.Right <= Width && hit.Bottom <= Height, piece.Name);
+            }
+    }
+
+    [Fact]
+    public void Pieces_DoNotOverlapEvenAtTheMinimumTouchSize()
+    {
+        foreach (var p in _all.Puzzles)
+            for (var i = 0; i < p.Pieces.Count; i++)
+                for (var j = i + 1; j < p.Pieces.Count; j++)
+                {
+                    var a = HitArea(p.Pieces[i]);
+                    var b = HitArea(p.Pieces[j]);
+                    var apart = a.Right < b.Left || b.Right < a.Left || a.Bottom < b.Top || b.Bottom < a.Top;
+                    Assert.True(apart, $"{p.Pieces[i].Name} touches {p.Pieces[j].Name}");
+                }
+    }
+
+    [Fact]
+    public void Pieces_DifferVisiblyFromTheBaseWhereTheyLie()
+    {
+        foreach (var p in _all.Puzzles)
+            for (var i = 0; i < p.Pieces.Count; i++)
+            {
+                var d = p.Diffs[i];
+                Assert.True(d.MeanDifference >= VisibleMean && d.ClearFraction >= VisibleShare, $"{p.Pieces[i].Name} ({p.Pieces[i].Kind}): {d}");
+            }
+    }
+
+    [Fact]
+    public void Pieces_MeetTheBaseWithoutASeam()
+    {
+        foreach (var p in _all.Puzzles)
+            for (var i = 0; i < p.Pieces.Count; i++)
+                Assert.True(p.WorstSeam[i] < GeneratedPuzzles.SeamSum, $"{p.Pieces[i].Name}: edge differs by {p.WorstSeam[i]}");
+    }
+
+    [Fact]
+    public void PieceNames_ParseBackToWhereThePieceWasCut()
+    {
+        foreach (var p in _all.Puzzles)
+        {
+            var n = p.Index + 201;
+            foreach (var piece in p.Pieces)
+            {
+                Assert.StartsWith($"lvl{n}/lvl{n}_", piece.Name);
+                Assert.True(PieceName.TryParse(piece.Name, out var x, out var y), piece.Name);
+                Assert.True(piece.Width % 2 == 0 && piece.Height % 2 == 0, piece.Name);
+                // The game puts the centre at (X, 640 - Y) from the lower-left corner with the piece's own size.
+                Assert.Equal(piece.Left, x - piece.Width / 2);
+                Assert.Equal(Height - piece.Top - piece.Height, Height - y - piece.Height / 2);
+                Assert.Equal($"Sprite/dreams/dream{n}/dream{n}" + piece.Name[piece.Name.LastIndexOf('_', piece.Name.LastIndexOf('_') - 1)..],
+                    piece.ResourcePath);
+            }
+            Assert.Equal(p.Pieces.Count, p.Pieces.Select(x => x.Name).Distinct().Count());
+        }
+    }
+
+    [Fact]
+    public void Puzzles_MixSeveralKindsOfDifference()
+    {
+        foreach (var p in _all.Puzzles) Assert.True(p.Pieces.Select(x => x.Kind).Distinct().Count() >= 4, $"puzzle {p.Index}");
+        Assert.Equal(Enum.GetValues<DifferenceKind>().Length, _all.Puzzles.SelectMany(p => p.Pieces).Select(x => x.Kind).Distinct().Count());
+    }
+
+    [Fact]
+    public void BasePictures_AreAllDifferent()
+    {
+        Assert.Equal(_all.Puzzles.Length, _all.Puzzles.Select(p => p.BaseHash).Distinct().Count());
+    }
+
+    [Fact]
+    public void NeighbouringPuzzles_HaveDifferentThemes()
+    {
+        for (var k = 1; k < _all.Puzzles.Length; k++) Assert.NotEqual(_all.Puzzles[k - 1].Theme, _all.Puzzles[k].Theme);
+        Assert.True(_all.Puzzles.Select(p => p.Theme).Distinct().Count() >= 8);
+    }
+
+    [Fact]
+    public void LevelData_ShippedFileEqualsWhatTheGeneratorWrites()
+    {
+        var written = LevelData.Write(_all.Puzzles.Select(p => p.Pieces).ToArray());
+        Assert.True(written == LevelData.ReadEmbedded(), "Data/lev_data.json is stale: regenerate it with PuzzleExport.ExportAll and copy lev_data.json.");
+    }
+
+    [Fact]
+    public void LevelData_ListsEveryPuzzleWithItsNumberAsText()
+    {
+        using var doc = JsonDocument.Parse(LevelData.ReadEmbedded());
+        var level = doc.RootElement.GetProperty("level");
+        Assert.Equal(233, level.GetArrayLength());
+        var k = 0;
+        foreach (var entry in level.EnumerateArray())
+        {
+            Assert.Equal(JsonValueKind.String, entry.GetProperty("lvl").ValueKind);
+            Assert.Equal((k + 201).ToString(), entry.GetProperty("lvl").GetString());
+            var names = entry.GetProperty("filenames").EnumerateArray().Select(e => e.GetString()).ToArray();
+            Assert.Equal(_all.Puzzles[k].Pieces.Select(x => x.Name), names);
+            k++;
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(117)]
+    [InlineData(232)]
+    public void Generate_GivesTheSamePicturesEveryTime(int index)
+    {
+        var a = PuzzleGenerator.Generate(index);
+        var b = PuzzleGenerator.Generate(index);
+        Assert.Equal(a.BaseRgba, b.BaseRgba);
+        Assert.Equal(a.Pieces.Select(p => p.Name), b.Pieces.Select(p => p.Name));
+        for (var i = 0; i < a.Pieces.Count; i++) Assert.Equal(a.Pieces[i].Rgba, b.Pieces[i].Rgba);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(233)]
+    public void Generate_RejectsAnIndexOutsideTheTable(int index)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => PuzzleGenerator.Generate(index));
+    }
+
+    private static (int Left, int Top, int Right, int Bottom) HitArea(PuzzlePiece piece)
+    {
+        PieceName.TryParse(piece.Name, out var x, out var y);
+        var w = Math.Max(piece.Width, MinimumHit);
+        var h = Math.Max(piece.Height, MinimumHit);
+        return (x - w / 2, y - h / 2, x - w / 2 + w, y - h / 2 + h);
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using PicnicPlay.Engine;
+using PicnicPlay.Engine.Input;
+using PicnicPlay.Game.scenes;
+using PicnicPlay.Game.services;
+using PicnicPlay.Game.Tests.Harness;
+
+namespace PicnicPlay.Game.Tests.services;
+
+public class ScreensTests
+{
+    private static GameHarness Open(string scene, ScriptedHost? host = null)
+    {
+        var game = new GameHarness(host);
+        game.Step();
+        game.Engine.Scenes.LoadScene(scene);
+        game.Step();
+        return game;
+    }
+
+    [Fact]
+    public void Loading_StaysItsFullThreeSeconds_ThenShowsTheTitle()
+    {
+        using var game = Open(LoadingScene.Name);
+        game.StepSeconds(2.8f);
+        Assert.Equal(LoadingScene.Name, game.Scene);
+        game.StepSeconds(0.4f);
+        Assert.Equal(MainTitleScene.Name, game.Scene);
+        Assert.False(game.Engine.Input.MultiTouchEnabled);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Title_ShowsMoreAndDelByTheHostsAnswers(bool oppo, bool huawei)
+    {
+        var host = new ScriptedHost();
+        host.Answers["isOppo"] = oppo;
+        host.Answers["isHuawei"] = huawei;
+        using var game = Open(MainTitleScene.Name, host);
+        game.Step();
+        Assert.Equal(oppo, game.Find("btn_more") != null);
+        Assert.Equal(huawei, game.Find("btn_del") != null);
+        Assert.NotNull(game.Find("btn_start"));
+        Assert.Equal(1, game.Host.CountOf("initAds"));
+        Assert.Contains(game.Host.Calls, c => c.Method == "setBannerBottom" && (bool)c.Args[0]);
+    }
+
+    [Fact]
+    public void Title_RefitsToANewScreenSize_OnTheNextFrame()
+    {
+        using var game = Open(MainTitleScene.Name);
+        game.Step();
+        var root = game.Find("MainRoot")!.Transform;
+        Assert.Equal(Vector3.One, root.LocalScale);
+        game.Engine.SetScreenSize(960, 720);
+        game.Step();
+        Assert.Equal(new Vector3(960f / 1440f, 720f / 810f, 1), root.LocalScale);
+    }
+
+    [Fact]
+    public void Title_PlayWithoutSignIn_OnlyClicks_AndBackKeyGoesToTheHost()
+    {
+        var host = new ScriptedHost();
+        host.Answers["isSignIn"] = false;
+        using var game = Open(MainTitleScene.Name, host);
+        game.Step();
+        game.Tap(new Vector2(720, 405 - 130));
+        game.Step(2);
+        Assert.Equal(MainTitleScene.Name, game.Scene);
+        Assert.Equal(1, game.Host.CountOf("isSignIn"));
+        game.Engine.Input.PressKey(Key.Escape);
+        game.Step();
+        Assert.Equal(1, game.Host.CountOf("esc"));
+    }
+
+    [Fact]
+    public void Title_InformationButtons_AskForTheirPages()
+    {
+        using var game = Open(MainTitleScene.Name);
+        game.Step();
+        game.Tap(new Vector2(720 - 630, 405 + 320));
+        game.Tap(new Vector2(720 + 630, 405 + 320));
+        Assert.Equal(new object[] { 1, 2 },
+            game.Host.Calls.Where(c => c.Method == "showPrivacy").Select(c => c.Args[0]).ToArray());
+    }
+
+    [Fact]
+    public void Hub_DishForAMissingScene_LogsAndStays_AndSwitchesFoldOut()
+    {
+        using var game = Open(StartScene.Name);
+        game.Step();
+        game.Tap(new Vector2(720 - 480, 405 + 10));
+        game.Step(2);
+        Assert.Equal(StartScene.Name, game.Scene);
+        Assert.Contains(game.Errors, e => e.Contains("no scene named 'Fries_1'") || e.Contains("Fries_1"));
+
+        var music = game.Find("Canvas/settings/music")!.Transform;
+        game.StepSeconds(0.4f);
+        Assert.Equal(Vector3.Zero, music.LocalPosition);
+        game.Tap(new Vector2(720 + 610, 405 + 320));
+        game.StepSeconds(0.5f);
+        Assert.Equal(-130f, music.LocalPosition.Y, 1);
+    }
+}
+
+public class HubSwitchesTests
+{
+    [Fact]
+    public void MusicAndSoundSwitches_StaySwitched_AfterTheAppClosesAndReopens()
+    {
+        using var game = new GameHarness();
+        game.Step(3);
+        Assert.Equal(StartScene.Name, game.Scene);
+        // The switches fold away as the hub opens; the gear takes presses once that is done.
+        game.StepSeconds(0.4f);
+        game.Tap(new Vector2(720 + 610, 405 + 320));
+        game.StepSeconds(0.5f);
+        game.Tap(new Vector2(720 + 610, 405 + 320 - 130));
+        game.StepSeconds(0.5f);
+        game.Tap(new Vector2(720 + 610, 405 + 320 - 250));
+        Assert.False(AudioManager.instance!.GetSource(0).IsPlaying);
+        Assert.False(AudioManager.instance.soundOn);
+        // What the window does when it closes.
+        game.Engine.Store.Save();
+
+        using var again = game.Restart();
+        again.Step(3);
+        Assert.False(AudioManager.instance!.GetSource(0).IsPlaying);
+        Assert.Equal("btn_music_off", again.Find("music")!.GetComponent<Engine.UI.Image>()!.Sprite!.Name.Split('/')[^1]);
+        Assert.Equal("btn_sound_off", again.Find("sound")!.GetComponent<Engine.UI.Image>()!.Sprite!.Name.Split('/')[^1]);
+        AudioManager.instance.PlaySoundClip("success");
+        Assert.False(AudioManager.instance.GetSource(1).IsPlaying);
+    }
+}
