@@ -63,13 +63,13 @@ internal static class WashSprites
         c.ClipPath(clip, SKClipOperation.Intersect, true);
         var mud = Palette.Mix(Palette.Wood, Palette.Ink, 0.35f);
         var rnd = new Random(11);
-        for (var i = 0; i < 14; i++)
+        for (var i = 0; i < 8; i++)
         {
             var cx = 10 + (float)rnd.NextDouble() * (w - 20);
             var cy = 8 + (float)rnd.NextDouble() * (h - 16);
             var rr = 9 + (float)rnd.NextDouble() * 14;
             using var blot = Shapes.Ellipse(new SKRect(cx - rr, cy - rr * 0.7f, cx + rr, cy + rr * 0.7f));
-            Shapes.Fill(c, blot, mud.WithAlpha((byte)(150 + rnd.Next(80))));
+            Shapes.Fill(c, blot, mud.WithAlpha((byte)(130 + rnd.Next(60))));
         }
         c.Restore();
         Shapes.Outline(c, clip, Palette.OutlineOf(Palette.Wood));
