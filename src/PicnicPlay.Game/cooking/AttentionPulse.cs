@@ -1,0 +1,39 @@
+using System.Numerics;
+using PicnicPlay.Engine;
+using PicnicPlay.Engine.Tweening;
+
+namespace PicnicPlay.Game.cooking;
+
+/// <summary>The endless scale loops that point a child at the tool or food to use next.</summary>
+public static class AttentionPulse
+{
+    public const float STEP = 0.2f;
+    public const float SQUASH_REST = 2f;
+    public const float WOBBLE_REST = 1f;
+
+    private static readonly Vector3 SquashTall = new(0.9f, 1.1f, 1);
+    private static readonly Vector3 SquashWide = new(1.05f, 0.95f, 1);
+
+    /// <summary>Tall, then wide with a bounce, then a rest.</summary>
+    public static Sequence Squash(GameObject go)
+    {
+        var t = go.Transform;
+        return go.Engine.Tweens.Sequence(go)
+            .Append(t.ScaleTo(SquashTall, STEP))
+            .Append(t.ScaleTo(SquashWide, STEP).SetEase(Ease.OutBounce))
+            .AppendInterval(SQUASH_REST)
+            .SetLoops(-1, LoopType.Restart);
+    }
+
+    /// <summary>Tall, wide, back to <paramref name="rest"/>, then a rest.</summary>
+    public static Sequence Wobble(GameObject go, float rest)
+    {
+        var t = go.Transform;
+        return go.Engine.Tweens.Sequence(go)
+            .Append(t.ScaleTo(new Vector3(0.8f * rest, 1.2f * rest, 1), STEP))
+            .Append(t.ScaleTo(new Vector3(1.2f * rest, 0.8f * rest, 1), STEP))
+            .Append(t.ScaleTo(new Vector3(rest, rest, 1), STEP))
+            .AppendInterval(WOBBLE_REST)
+            .SetLoops(-1, LoopType.Restart);
+    }
+}

@@ -1,0 +1,46 @@
+using System.Collections;
+using System.Numerics;
+using PicnicPlay.Engine;
+
+namespace PicnicPlay.Game.fries;
+
+/// <summary>The fryer: while frying it pops bursts of bubbles over its oil.</summary>
+public sealed class Oil2Machine : Component
+{
+    public const int BURST = 15;
+    public const int COLUMNS = 5;
+    public const float COLUMN_STEP = 40f;
+    public const float LEFT = -110f;
+    public const float BOTTOM = 20f;
+    public const float ROW_STEP = 5f;
+    public const int JITTER_X_MIN = -50;
+    public const int JITTER_X_MAX = 49;
+    public const float JITTER_Y = 10f;
+    public const float GAP_MIN = 0.8f;
+    public const float GAP_MAX = 1.0f;
+
+    /// <summary>The bubble template.</summary>
+    public Template pop = null!;
+
+    public void RestartPops()
+    {
+        StopRoutine(nameof(StartPops));
+        StartRoutine(nameof(StartPops));
+    }
+
+    public IEnumerator StartPops()
+    {
+        var random = Engine.Random;
+        while (true)
+        {
+            for (var i = 0; i < BURST; i++)
+            {
+                var bubble = Instantiate(pop, Transform);
+                var a = random.Next(JITTER_X_MIN, JITTER_X_MAX + 1);
+                var b = (random.NextSingle() * 2f - 1f) * JITTER_Y;
+                bubble.Transform.LocalPosition = new Vector3(COLUMN_STEP * (i % COLUMNS) + a + LEFT, BOTTOM + ROW_STEP * i + b, 0);
+            }
+            yield return Seconds(GAP_MIN + random.NextSingle() * (GAP_MAX - GAP_MIN));
+        }
+    }
+}

@@ -1,0 +1,172 @@
+using System.Numerics;
+using PicnicPlay.Engine;
+using PicnicPlay.Engine.Particles;
+using PicnicPlay.Engine.Physics;
+using PicnicPlay.Engine.Rendering;
+using PicnicPlay.Engine.UI;
+using PicnicPlay.Game.services;
+using PicnicPlay.Game.shell;
+
+namespace PicnicPlay.Game.scenes;
+
+/// <summary>
+/// The pieces every cooking scene is built from: the world camera and canvas, pictures, drag
+/// handlers, the hint finger, the success burst and the next button. Positions are canvas units
+/// (the canvas is 1440 × 810, centred on the world origin, eight canvas units to a world unit).
+/// </summary>
+public static class CookingSceneKit
+{
+    public const string KITCHEN = "Sprite/bg/kitchen";
+    public const string HAND = "Sprite/fx/hand";
+    public const string SHADOW = "Sprite/cooking/shadow";
+    public const string NEXT = "Sprite/cooking/btn_next";
+    public const string BAR_BACK = "Sprite/cooking/bar_back";
+    public const string BAR_FILL = "Sprite/cooking/bar_fill";
+    public const string STAR = "Sprite/ui/star";
+    public const string SPARKLE = "Sprite/cooking/sparkle";
+
+    public static readonly Vector2 NextButtonAt = new(580, 60);
+    public static readonly Vector2 BarSize = new(320, 56);
+
+    private static readonly Color CameraBack = Color.FromHex("#FFF4E0");
+
+    /// <summary>The main camera and the world-space design canvas with the kitchen behind everything.</summary>
+    public static Transform Canvas(GameEngine engine)
+    {
+        var cam = new GameObject(engine, "Main Camera") { Tag = Camera.MainCameraTag };
+        cam.AddComponent<Camera>().BackgroundColor = CameraBack;
+        var root = new GameObject(engine, "Canvas");
+        root.AddComponent<Canvas>().SetupDesignWorldSpace();
+        Picture("bg", root.Transform, KITCHEN, Vector2.Zero);
+        return root.Transform;
+    }
+
+    public static GameObject Node(string name, Transform parent, Vector2 pos, Vector2? size = null)
+    {
+        var go = new GameObject(name, parent);
+        var rt = go.EnsureRectTransform();
+        rt.SizeDelta = size ?? Vector2.Zero;
+        rt.LocalPosition = new Vector3(pos, 0);
+        return go;
+    }
+
+    /// <summary>A picture at its sprite's own size and pivot; not a touch target unless asked.</summary>
+    public static Image Picture(string name, Transform parent, string sprite, Vector2 pos, bool touch = false, Vector2? size = null)
+    {
+        var go = new GameObject(name, parent);
+        var image = go.AddComponent<Image>();
+        var s = parent.GameObject.Engine.Resources.Load<Sprite>(sprite);
+        image.Sprite = s;
+        image.RaycastTarget = touch;
+        var rt = go.RectTransform;
+        rt.SizeDelta = size ?? s?.Size ?? new Vector2(100, 100);
+        if (s != null) rt.Pivot = s.Pivot;
+        rt.LocalPosition = new Vector3(pos, 0);
+        return image;
+    }
+
+    public static void SetActive(this Image image, bool value) => image.GameObject.SetActive(value);
+
+    /// <summary>A soft contact shadow; items keep it as their first child.</summary>
+    public static GameObject Shadow(Transform item, Vector2 offset, float width)
+    {
+        var s = Picture("shadow", item, SHADOW, offset);
+        s.RectTransform.SizeDelta = new Vector2(width, width * 0.3f);
+        return s.GameObject;
+    }
+
+    public static BoxCollider2D Box(GameObject go, Vector2 size, Vector2? offset = null)
+    {
+        var box = go.AddComponent<BoxCollider2D>();
+        box.Size = size;
+        box.Offset = offset ?? Vector2.Zero;
+        return box;
+    }
+
+    /// <summary>Binds the press, drag and release of an item to its three handlers.</summary>
+    public static void DragHandlers(GameObject go, Action down, Action stay, Action up)
+    {
+        var trigger = go.GetComponent<EventTrigger>() ?? go.AddComponent<EventTrigger>();
+        trigger.AddListener(EventTriggerType.PointerDown, _ => down());
+        trigger.AddListener(EventTriggerType.Drag, _ => stay());
+        trigger.AddListener(EventTriggerType.PointerUp, _ => up());
+    }
+
+    /// <summary>The hint hand, hidden until a hint shows it; presses go through it.</summary>
+    public static GameObject Finger(Transform parent)
+    {
+        var image = Picture("finger", parent, HAND, Vector2.Zero);
+        image.GameObject.AddComponent<FingerControl>();
+        image.GameObject.SetActive(false);
+        return image.GameObject;
+    }
+
+    /// <summary>Stars and sparkles bursting up and falling, inactive until the finish.</summary>
+    public static GameObject SuccessParticle(Transform parent, Vector2 pos)
+    {
+        var go = Node("SuccessParticle", parent, pos);
+        AddBurst(go, STAR, 26, 46f);
+        var sparkles = Node("sparkles", go.Transform, Vector2.Zero);
+        AddBurst(sparkles, SPARKLE, 34, 30f);
+        go.SetActive(false);
+        return go;
+    }
+
+    private static void AddBurst(GameObject go, string sprite, int count, float size)
+    {
+        var p = go.AddComponent<ParticleEmitter>();
+        p.Sprite = go.Engine.Resources.Load<Sprite>(sprite);
+        p.BurstCount = count;
+        p.Duration = 2f;
+        p.StartLifetime = 1.6f;
+        p.StartSpeedMin = 380f;
+        p.StartSpeedMax = 760f;
+        p.Direction = 90f;
+        p.SpreadAngle = 150f;
+        p.EmitRadius = 40f;
+        p.Gravity = new Vector2(0, -700f);
+        p.StartSize = size;
+        p.SizeOverLifeStart = 1f;
+        p.SizeOverLifeEnd = 0.5f;
+        p.EndColor = new Color(1, 1, 1, 0);
+        p.RotationSpeedMin = -180f;
+        p.RotationSpeedMax = 180f;
+        p.RandomStartRotation = true;
+    }
+
+    /// <summary>The pulsing next button, inactive until the finish; its click loads <paramref name="nextScene"/>.</summary>
+    public static GameObject NextSceneBtn(Transform parent, string nextScene)
+    {
+        var image = Picture("NextSceneBtn", parent, NEXT, NextButtonAt, touch: true);
+        var go = image.GameObject;
+        var load = go.AddComponent<LoadScene>();
+        load.sceneName = nextScene;
+        go.AddComponent<Button>().OnClick.AddListener(load.LoadAuthoredScene);
+        go.AddComponent<NextBtnControl>();
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>A progress bar from 0 that the child cannot drag.</summary>
+    public static GameObject ProgressBar(string name, Transform parent, Vector2 pos)
+    {
+        var back = Picture(name, parent, BAR_BACK, pos, size: BarSize);
+        back.Type = ImageType.Sliced;
+        var area = Node("fill_area", back.Transform, Vector2.Zero);
+        var art = area.RectTransform;
+        art.AnchorMin = Vector2.Zero;
+        art.AnchorMax = Vector2.One;
+        art.SizeDelta = new Vector2(-16, -16);
+        var fill = Picture("fill", area.Transform, BAR_FILL, Vector2.Zero);
+        fill.Type = ImageType.Sliced;
+        var frt = fill.RectTransform;
+        frt.Pivot = new Vector2(0.5f, 0.5f);
+        frt.SizeDelta = Vector2.Zero;
+        frt.AnchoredPosition = Vector2.Zero;
+        var slider = back.GameObject.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.FillRect = frt;
+        slider.Value = 0f;
+        return back.GameObject;
+    }
+}
