@@ -16,5 +16,6 @@ public static class GameSetup
         engine.Scenes.Register(MainTitleScene.Name, MainTitleScene.Build);
         MainGameScene.Register(engine);
         SpotScenes.Register(engine);
+        CookingScenes.Register(engine);
     }
 }

@@ -16,6 +16,7 @@ public static class GameStatics
         AdManager.ResetStatics();
         PlayerPrefs.ResetStatics();
         AudioManager.ResetStatics();
+        ItemLock.ResetStatics();
         MyUtils.ResetStatics(HarnessSeed);
     }
 }

@@ -31,6 +31,7 @@ public static class SpriteLibrary
         Puzzle.PuzzleScreenSprites.Register,
         Garden.GardenSprites.Register,
         Garden.SelectSprites.Register,
+        Cooking.CookingSprites.Register,
     };
 
     /// <summary>Adds the sprite family to the engine's resources and returns its provider (for <see cref="SpriteProvider.RasterScale"/>).</summary>

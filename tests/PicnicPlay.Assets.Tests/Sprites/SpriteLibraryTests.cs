@@ -7,6 +7,9 @@ namespace PicnicPlay.Assets.Tests.Sprites;
 
 public class SpriteLibraryTests
 {
+    /// <summary>Sprites that are see-through by design: a hollow frame, a soft shadow, the first speck of a pop.</summary>
+    private static readonly HashSet<string> SeeThrough = new() { "Sprite/puzzle/frame", "Sprite/cooking/shadow", "Sprite/oil_pop_0" };
+
     public static TheoryData<string> AllPaths()
     {
         var data = new TheoryData<string>();
@@ -29,14 +32,17 @@ public class SpriteLibraryTests
 
         var px = sprite.Texture.Pixels;
         var opaque = 0;
+        var visible = 0;
         var colours = new HashSet<int>();
         for (var i = 0; i < px.Length; i += 4)
         {
             if (px[i + 3] == 0) continue;
             if (px[i + 3] > 200) opaque++;
+            if (px[i + 3] > 20) visible++;
             colours.Add(px[i] | px[i + 1] << 8 | px[i + 2] << 16);
         }
-        Assert.True(opaque > px.Length / 4 / 10, $"{path} is nearly empty ({opaque} solid texels)");
+        if (SeeThrough.Contains(path)) Assert.True(visible > px.Length / 4 / 50, $"{path} is empty ({visible} visible texels)");
+        else Assert.True(opaque > px.Length / 4 / 10, $"{path} is nearly empty ({opaque} solid texels)");
         Assert.True(colours.Count > 8, $"{path} is flat ({colours.Count} colours)");
     }
 

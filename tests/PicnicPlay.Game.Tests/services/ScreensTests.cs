@@ -90,10 +90,11 @@ public class ScreensTests
     {
         using var game = Open(StartScene.Name);
         game.Step();
-        game.Tap(new Vector2(720 - 480, 405 + 10));
+        // The hot dog chain is not built yet: its dish logs and the hub stays.
+        game.Tap(new Vector2(720 - 160, 405 + 10));
         game.Step(2);
         Assert.Equal(StartScene.Name, game.Scene);
-        Assert.Contains(game.Errors, e => e.Contains("no scene named 'Fries_1'") || e.Contains("Fries_1"));
+        Assert.Contains(game.Errors, e => e.Contains("no scene named 'Hotdog_1'"));
 
         var music = game.Find("Canvas/settings/music")!.Transform;
         game.StepSeconds(0.4f);
@@ -101,6 +102,15 @@ public class ScreensTests
         game.Tap(new Vector2(720 + 610, 405 + 320));
         game.StepSeconds(0.5f);
         Assert.Equal(-130f, music.LocalPosition.Y, 1);
+    }
+
+    [Fact]
+    public void Hub_FriesDish_OpensTheFirstFriesScene()
+    {
+        using var game = Open(StartScene.Name);
+        game.Tap(new Vector2(720 - 480, 405 + 10));
+        game.Step(2);
+        Assert.Equal("Fries_1", game.Scene);
     }
 }
 

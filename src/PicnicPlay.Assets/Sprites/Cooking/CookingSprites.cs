@@ -30,8 +30,8 @@ public static class CookingSprites
         SpriteLibrary.Register("Sprite/cooking/plate", 380, 130, Plate);
         SpriteLibrary.Register("Sprite/cooking/btn_next", NextSize, NextSize + ArtStyle.ButtonBase,
             (c, w, h) => Buttons.Draw(c, w, h, ButtonShape.Round, Palette.Leaf, Icon.ArrowRight, false));
-        SpriteLibrary.Register("Sprite/cooking/bar_back", 120, 56, BarBack, border: new Vector4(28, 28, 28, 28));
-        SpriteLibrary.Register("Sprite/cooking/bar_fill", 60, 40, BarFill, border: new Vector4(20, 20, 20, 20));
+        SpriteLibrary.Register("Sprite/cooking/bar_back", 120, 56, BarBack, border: new Vector4(28, 0, 28, 0));
+        SpriteLibrary.Register("Sprite/cooking/bar_fill", 60, 40, BarFill, border: new Vector4(20, 0, 20, 0));
         SpriteLibrary.Register("Sprite/cooking/sparkle", 48, 48, (c, w, h) => UiSprites.Sparkle(c, w / 2, h / 2, w / 2 - 3));
         for (var n = FIRST_BADGE; n <= LAST_BADGE; n++)
         {

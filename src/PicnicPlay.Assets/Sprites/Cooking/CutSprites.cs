@@ -92,8 +92,7 @@ internal static class CutSprites
     {
         c.Translate(-i * SlabW, 0);
         using var whole = BigPotato();
-        using var strip = new SKPath();
-        strip.AddRect(new SKRect(i * SlabW + 1, 0, (i + 1) * SlabW - 1, SlabH));
+        using var strip = Shapes.RoundRect(new SKRect(i * SlabW + 1, 0, (i + 1) * SlabW - 1, SlabH), 0);
         using var slab = whole.Op(strip, SKPathOp.Intersect) ?? new SKPath();
         Shapes.Volume(c, slab, Palette.Peach, 3);
     }
