@@ -9,7 +9,7 @@ namespace PicnicPlay.Desktop.Rendering;
 /// <summary>
 /// Draws an engine draw list: each command is a textured quad with four free corners (sprites may
 /// be sheared or rotated), so this is a small batcher over indexed triangles rather than a
-/// SpriteBatch. Consecutive commands that share a texture and a clip go out in one draw call.
+/// SpriteBatch. Consecutive commands that share a GPU page and a clip go out in one draw call.
 /// Arrays are reused, so a steady frame allocates nothing.
 /// </summary>
 public sealed class QuadRenderer : IDisposable
@@ -64,16 +64,17 @@ public sealed class QuadRenderer : IDisposable
         while (start < items.Length)
         {
             var first = items[start];
+            var page = _textures.Get(first.Texture).Page;
             var end = start + 1;
-            while (end < items.Length && end - start < MaxQuadsPerBatch
-                   && ReferenceEquals(items[end].Texture, first.Texture) && items[end].Clip == first.Clip)
+            while (end < items.Length && end - start < MaxQuadsPerBatch && items[end].Clip == first.Clip
+                   && ReferenceEquals(_textures.Get(items[end].Texture).Page, page))
                 end++;
-            Flush(items.Slice(start, end - start), first.Texture, first.Clip);
+            Flush(items.Slice(start, end - start), page, first.Clip);
             start = end;
         }
     }
 
-    private void Flush(ReadOnlySpan<DrawCommand> batch, PicnicPlay.Engine.Rendering.Texture texture, EngineRect clip)
+    private void Flush(ReadOnlySpan<DrawCommand> batch, Texture2D page, EngineRect clip)
     {
         if (clip.Width > 0)
         {
@@ -89,18 +90,23 @@ public sealed class QuadRenderer : IDisposable
         for (var i = 0; i < batch.Length; i++)
         {
             ref readonly var c = ref batch[i];
+            var r = _textures.Get(c.Texture);
             var colour = Premultiplied(c.Color);
             var v = i * 4;
-            _vertices[v] = new VertexPositionColorTexture(new Vector3(c.P0.X, c.P0.Y, 0), colour, new Vector2(c.Uv0.X, c.Uv0.Y));
-            _vertices[v + 1] = new VertexPositionColorTexture(new Vector3(c.P1.X, c.P1.Y, 0), colour, new Vector2(c.Uv1.X, c.Uv1.Y));
-            _vertices[v + 2] = new VertexPositionColorTexture(new Vector3(c.P2.X, c.P2.Y, 0), colour, new Vector2(c.Uv2.X, c.Uv2.Y));
-            _vertices[v + 3] = new VertexPositionColorTexture(new Vector3(c.P3.X, c.P3.Y, 0), colour, new Vector2(c.Uv3.X, c.Uv3.Y));
+            _vertices[v] = new VertexPositionColorTexture(new Vector3(c.P0.X, c.P0.Y, 0), colour, OnPage(r, c.Uv0));
+            _vertices[v + 1] = new VertexPositionColorTexture(new Vector3(c.P1.X, c.P1.Y, 0), colour, OnPage(r, c.Uv1));
+            _vertices[v + 2] = new VertexPositionColorTexture(new Vector3(c.P2.X, c.P2.Y, 0), colour, OnPage(r, c.Uv2));
+            _vertices[v + 3] = new VertexPositionColorTexture(new Vector3(c.P3.X, c.P3.Y, 0), colour, OnPage(r, c.Uv3));
         }
-        _effect.Texture = _textures.Get(texture);
+        _effect.Texture = page;
         _effect.CurrentTechnique.Passes[0].Apply();
         _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, batch.Length * 4, _indices, 0, batch.Length * 2);
         LastBatchCount++;
     }
+
+    /// <summary>A texture's own UV as a UV of the page it was packed on.</summary>
+    private static Vector2 OnPage(GpuRegion r, System.Numerics.Vector2 uv) =>
+        new(r.U0 + uv.X * r.UScale, r.V0 + uv.Y * r.VScale);
 
     /// <summary>A y-up clip rectangle in screen pixels as the device's y-down scissor, cut to the screen.</summary>
     public static Rectangle ToScissor(EngineRect clip, int screenWidth, int screenHeight)
