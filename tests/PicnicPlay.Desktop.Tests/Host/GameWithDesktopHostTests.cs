@@ -79,7 +79,7 @@ public class GameWithDesktopHostTests : IDisposable
     }
 
     [Fact]
-    public void AdsOn_TheHubsEntryKeyIsClearOfTheBanner_AndATapOnItOpensTheLevelSelect()
+    public void AdsOn_TheEntryKeyAndTheSelectsBackKeyAreClearOfTheBanner_AndTapsTakeTheRouteToTheTitle()
     {
         Boot(new HostSettings { Ads = true });
         for (var i = 0; i < 30; i++) Step(Frame);
@@ -90,12 +90,27 @@ public class GameWithDesktopHostTests : IDisposable
         Tap(CentreOf(_engine.Find("diff_entry")!.Transform.Find("dialog/bg/no")!.GameObject));
         for (var i = 0; i < 30; i++) Step(Frame);
 
-        var rect = entry.RectTransform.Rect;
-        var top = _engine.Renderer.LocalToScreen(entry.Transform, new Vector2(rect.X, rect.YMax)).Y;
-        Assert.True(top <= _engine.ScreenHeight - HostLayout.BannerHeight, $"the entry key reaches {top}, under the banner");
+        AssertClearOfTheBanner(entry);
         Tap(CentreOf(entry));
         for (var i = 0; i < 5; i++) Step(Frame);
         Assert.Equal("LevelSelect", _engine.Scenes.ActiveSceneName);
+
+        // The banner stays up here: the back key must take taps on the small levels and the big ones.
+        Assert.True(_host.Banner.Visible);
+        var back = _engine.Find("btn_back")!;
+        AssertClearOfTheBanner(back);
+        Tap(CentreOf(back));
+        Assert.True(_engine.Find("bigLevelGroup")!.ActiveInHierarchy);
+        Tap(CentreOf(back));
+        for (var i = 0; i < 5; i++) Step(Frame);
+        Assert.Equal("Main", _engine.Scenes.ActiveSceneName);
+    }
+
+    private void AssertClearOfTheBanner(GameObject go)
+    {
+        var rect = go.RectTransform.Rect;
+        var top = _engine.Renderer.LocalToScreen(go.Transform, new Vector2(rect.X, rect.YMax)).Y;
+        Assert.True(top <= _engine.ScreenHeight - HostLayout.BannerHeight, $"{go.Name} reaches {top}, under the banner");
     }
 
     private Vector2 CentreOf(GameObject go)
