@@ -35,7 +35,10 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     private QuadRenderer? _renderer;
     private OffscreenCapture? _offscreen;
     private KeyboardState _previousKeys;
-    private ClickLatch? _clickLatch;
+    // Keys that went down since the last frame, from the window's key events: a tap shorter than a
+    // frame never shows in the polled state.
+    private readonly HashSet<Keys> _tappedKeys = new();
+    private PointerWatch? _pointerWatch;
     private bool _wasHeld;
     private int _frameRate = -1;
     private int _framesDrawn;
@@ -73,8 +76,9 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         base.Initialize();
         if (_options.Fullscreen) ToggleFullScreen();
         Window.ClientSizeChanged += OnClientSizeChanged;
+        Window.KeyDown += (_, e) => _tappedKeys.Add(e.Key);
         SyncScreenSize();
-        _clickLatch = ClickLatch.TryCreate(_engine.Log);
+        _pointerWatch = PointerWatch.TryCreate(_engine.Log);
         _engine.Log.Info($"Window open at {GraphicsDevice.PresentationParameters.BackBufferWidth}x{GraphicsDevice.PresentationParameters.BackBufferHeight}");
         _engine.Scenes.LoadFirst();
     }
@@ -146,7 +150,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     {
         _engine.Renderer.OffscreenBackend = null;
         _offscreen?.Dispose();
-        _clickLatch?.Dispose();
+        _pointerWatch?.Dispose();
         _bareBatch?.Dispose();
         _bareTexture?.Dispose();
         _renderer?.Dispose();
@@ -188,9 +192,11 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     {
         var mouse = Mouse.GetState();
         var height = GraphicsDevice.PresentationParameters.BackBufferHeight;
-        var position = new EngineVector(mouse.X, height - mouse.Y);
+        var (x, y) = (mouse.X, mouse.Y);
+        if (_pointerWatch != null && _pointerWatch.TryGetPosition(out var watchedX, out var watchedY)) (x, y) = (watchedX, watchedY);
+        var position = new EngineVector(x, height - y);
         // A tap that began and ended between two frames still counts as held for this one.
-        var tapped = _clickLatch?.TakePress() == true;
+        var tapped = _pointerWatch?.TakePress() == true;
         var held = mouse.LeftButton == ButtonState.Pressed || (tapped && !_wasHeld);
         _wasHeld = held;
         if (!_host.HandlePointer(position, held)) _engine.Input.SetPointer(position, held);
@@ -198,12 +204,13 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         var keys = Keyboard.GetState();
         foreach (var (key, engineKey) in KeyMap.Pairs)
         {
-            if (!keys.IsKeyDown(key) || _previousKeys.IsKeyDown(key)) continue;
+            if (!(keys.IsKeyDown(key) || _tappedKeys.Contains(key)) || _previousKeys.IsKeyDown(key)) continue;
             if (key == Keys.F11) ToggleFullScreen();
             if (key == Keys.Escape && _host.HandleBackKey()) continue;
             _engine.Input.PressKey(engineKey);
         }
         _previousKeys = keys;
+        _tappedKeys.Clear();
     }
 
     /// <summary>The main camera's background; the window has no alpha, so it is drawn opaque.</summary>

@@ -11,8 +11,10 @@ namespace PicnicPlay.Game.scenes;
 /// </summary>
 public static class EntryPrompt
 {
-    public const float EntryX = -600f;
-    public const float EntryY = 300f;
+    // On the counter beside the puzzle key: the top strip is the ad banner's while ads are on, and
+    // the entry key only shows then.
+    public const float EntryX = 360f;
+    public const float EntryY = -265f;
     public const float PictureScale = 1.7f;
 
     public static Diff2EntryScript Place(Transform root)

@@ -16,7 +16,7 @@ public static class LevelSelectScene
     public const string Name = "LevelSelect";
 
     public const int ChapterColumns = 6;
-    public const float ChapterFirstX = -500f;
+    public const float ChapterFirstX = -470f;
     public const float ChapterStepX = 200f;
     public const float ChapterTopY = 110f;
     public const float ChapterStepY = 250f;
@@ -24,8 +24,13 @@ public static class LevelSelectScene
     public const float LockX = 58f;
     public const float LockY = -48f;
     public const float RibbonY = 338f;
-    public const float BackX = -640f;
-    public const float BackY = 330f;
+    // The ad banner owns the top strip while this scene is shown, so the back key sits below it and
+    // the board of small levels, a little smaller, keeps clear of the key.
+    public const float BackX = -620f;
+    public const float BackY = 245f;
+    public const float BoardScale = 0.9f;
+    public const float BoardX = 135f;
+    public const float BoardY = 50f;
     public const float BoardLeft = 50f;
     public const float BoardBottom = 5f;
     public const float BoardWidth = 1350f;
@@ -63,7 +68,8 @@ public static class LevelSelectScene
         small.AnchorMin = small.AnchorMax = Vector2.Zero;
         small.SizeDelta = new Vector2(BoardWidth, BoardHeight);
         small.Pivot = new Vector2(-BoardLeft / BoardWidth, -BoardBottom / BoardHeight);
-        small.AnchoredPosition = Vector2.Zero;
+        small.AnchoredPosition = new Vector2(BoardX, BoardY);
+        small.LocalScale = new Vector3(BoardScale, BoardScale, 1);
 
         script.bigLevelGroup = big.GameObject;
         script.smallLevelGroup = small.GameObject;

@@ -78,7 +78,8 @@ public sealed class LevelSelectScript : Component
         }
         if (Settings.showBigLevel) changeToBigLevel();
         else changeToSmallLevel(unlock_index);
-        btn_back!.SetActive(!Settings.showBigLevel);
+        // The back key shows on both views: on the big levels it is the only way out to the title.
+        btn_back!.SetActive(true);
     }
 
     public void changeToBigLevel()
@@ -164,7 +165,6 @@ public sealed class LevelSelectScript : Component
         {
             changeToBigLevel();
         }
-        btn_back!.SetActive(false);
     }
 
     public void showDialog() => MyUtils.showDialog(dialog!);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using PicnicPlay.Assets;
 using PicnicPlay.Desktop.Host;
 using PicnicPlay.Engine;
@@ -14,16 +15,18 @@ public class GameWithDesktopHostTests : IDisposable
     private const float Frame = 1f / 60f;
 
     private readonly string _data = Directory.CreateTempSubdirectory("pp-game-").FullName;
-    private readonly GameEngine _engine;
-    private readonly DesktopHost _host;
+    private GameEngine _engine = null!;
+    private DesktopHost _host = null!;
 
-    public GameWithDesktopHostTests()
+    public GameWithDesktopHostTests() => Boot(new HostSettings());
+
+    private void Boot(HostSettings settings)
     {
         GameStatics.ResetAll();
         _engine = new GameEngine(new EngineOptions { Log = new MemoryLog(), DataPath = _data });
         AssetLibrary.Install(_engine);
         GameSetup.Install(_engine);
-        _host = new DesktopHost(_engine, new HostSettings(), _data);
+        _host = new DesktopHost(_engine, settings, _data);
         HostPlayer.currentActivity = _host;
         _engine.Scenes.LoadFirst();
     }
@@ -73,5 +76,56 @@ public class GameWithDesktopHostTests : IDisposable
         Assert.True(_host.HandleBackKey());
         for (var t = 0f; t < VideoOverlay.Duration + 1f; t += Frame) Step(Frame);
         Assert.Equal(0, paid);
+    }
+
+    [Fact]
+    public void AdsOn_TheEntryKeyAndTheSelectsBackKeyAreClearOfTheBanner_AndTapsTakeTheRouteToTheTitle()
+    {
+        Boot(new HostSettings { Ads = true });
+        for (var i = 0; i < 30; i++) Step(Frame);
+        Assert.True(_host.Banner.Visible);
+        var entry = _engine.Find("btn_entry")!;
+        Assert.True(entry.ActiveInHierarchy);
+        // The prompt is open on the first visit; answer no so the hub takes touches again.
+        Tap(CentreOf(_engine.Find("diff_entry")!.Transform.Find("dialog/bg/no")!.GameObject));
+        for (var i = 0; i < 30; i++) Step(Frame);
+
+        AssertClearOfTheBanner(entry);
+        Tap(CentreOf(entry));
+        for (var i = 0; i < 5; i++) Step(Frame);
+        Assert.Equal("LevelSelect", _engine.Scenes.ActiveSceneName);
+
+        // The banner stays up here: the back key must take taps on the small levels and the big ones.
+        Assert.True(_host.Banner.Visible);
+        var back = _engine.Find("btn_back")!;
+        AssertClearOfTheBanner(back);
+        Tap(CentreOf(back));
+        Assert.True(_engine.Find("bigLevelGroup")!.ActiveInHierarchy);
+        Tap(CentreOf(back));
+        for (var i = 0; i < 5; i++) Step(Frame);
+        Assert.Equal("Main", _engine.Scenes.ActiveSceneName);
+    }
+
+    private void AssertClearOfTheBanner(GameObject go)
+    {
+        var rect = go.RectTransform.Rect;
+        var top = _engine.Renderer.LocalToScreen(go.Transform, new Vector2(rect.X, rect.YMax)).Y;
+        Assert.True(top <= _engine.ScreenHeight - HostLayout.BannerHeight, $"{go.Name} reaches {top}, under the banner");
+    }
+
+    private Vector2 CentreOf(GameObject go)
+    {
+        var r = go.RectTransform.Rect;
+        return _engine.Renderer.LocalToScreen(go.Transform, new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2));
+    }
+
+    /// <summary>A press and release as the window feeds them: the host first, then the game when the host passes.</summary>
+    private void Tap(Vector2 at)
+    {
+        foreach (var held in new[] { true, false })
+        {
+            if (!_host.HandlePointer(at, held)) _engine.Input.SetPointer(at, held);
+            Step(Frame);
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using PicnicPlay.Engine;
 using PicnicPlay.Engine.UI;
 using PicnicPlay.Game.scenes;
@@ -142,7 +143,8 @@ public class LevelSelectTests
         rig.Open(LevelSelectScene.Name);
         var script = rig.Script<LevelSelectScript>();
         Assert.True(script.bigLevelGroup!.ActiveSelf);
-        Assert.False(script.btn_back!.ActiveSelf);
+        // Opening on the big levels still offers the way out.
+        Assert.True(script.btn_back!.ActiveSelf);
 
         rig.Tap(script.bigLevelGroup.Transform.Find("BigLevel3")!.GameObject);
         Assert.True(script.dialog!.ActiveSelf);
@@ -158,7 +160,7 @@ public class LevelSelectTests
     }
 
     [Fact]
-    public void TwoStep_BackFromTheSmallLevels_ReturnsToTheBigLevels_AndHidesItself()
+    public void TwoStep_BackFromTheSmallLevels_ReturnsToTheBigLevels_AndBackAgainLeadsToTheTitle()
     {
         using var rig = new SelectsRig();
         rig.Open(LevelSelectScene.Name);
@@ -167,8 +169,37 @@ public class LevelSelectTests
         Assert.True(Settings.showBigLevel);
         Assert.True(script.bigLevelGroup!.ActiveSelf);
         Assert.False(script.smallLevelGroup!.ActiveSelf);
-        Assert.False(script.btn_back!.ActiveSelf);
+        Assert.True(script.btn_back!.ActiveSelf);
         Assert.Equal(0, script.smallLevelGroup.Transform.ChildCount);
         Assert.Equal(LevelSelectScene.Name, rig.Game.Scene);
+
+        rig.Tap(script.btn_back);
+        Assert.Equal("Main", rig.Game.Scene);
+    }
+
+    [Fact]
+    public void BackKey_OverlapsNoLevelKey_OnEitherView()
+    {
+        using var rig = new SelectsRig();
+        Settings.saveLevel(LevelSelectScript.LEVELS * LevelSelectScript.MAX_CHAPS);
+        rig.Open(LevelSelectScene.Name);
+        var script = rig.Script<LevelSelectScript>();
+        var back = ScreenRect(rig, script.btn_back!);
+        foreach (var key in script.smallLevelGroup!.GetComponentsInChildren<Button>())
+            Assert.False(back.Overlaps(ScreenRect(rig, key.GameObject)), $"the back key covers level {key.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Value}");
+
+        rig.Tap(script.btn_back);
+        for (var b = 0; b < LevelSelectScript.MAX_CHAPS; b++)
+            Assert.False(back.Overlaps(ScreenRect(rig, script.bigLevelGroup!.Transform.Find(LevelSelectScript.BIG_LEVEL_PREFIX + b)!.GameObject)), $"the back key covers big level {b}");
+    }
+
+    private static RectF ScreenRect(SelectsRig rig, GameObject go)
+    {
+        var r = go.RectTransform.Rect;
+        var a = rig.Engine.Renderer.LocalToScreen(go.Transform, new Vector2(r.X, r.Y));
+        var b = rig.Engine.Renderer.LocalToScreen(go.Transform, new Vector2(r.XMax, r.YMax));
+        var min = Vector2.Min(a, b);
+        var size = Vector2.Abs(b - a);
+        return new RectF(min.X, min.Y, size.X, size.Y);
     }
 }
