@@ -17,13 +17,15 @@ public static class StartScene
 
     private const float TitleY = 250f;
     private const float TitleScale = 0.62f;
+    private const float TitleBouncePause = 3f;
     private const float DishY = 10f;
     private const float DishSpacing = 320f;
     private const float CornerX = 560f;
     private const float CornerY = -265f;
     private const float SwitchCooldown = 0.3f;
-    private const float SettingsX = 610f;
-    private const float SettingsY = 320f;
+    private const float SettingsX = 640f;
+    // Low enough that the host's top banner, shown with ads on, leaves the gear free.
+    private const float SettingsY = 230f;
     private const float MusicY = -130f;
     private const float SoundY = -250f;
 
@@ -42,8 +44,9 @@ public static class StartScene
         SceneKit.Backdrop(root, "bg", "Sprite/bg/kitchen");
 
         var title = SceneKit.Picture(root, "title", "Sprite/ui/title", 0, TitleY);
-        title.Transform.LocalScale = new System.Numerics.Vector3(TitleScale, TitleScale, 1);
-        title.AddComponent<House2Animation>().loopWaitTime = 3f;
+        // Sized by its rect, not its scale: the bounce scales it to exactly 1 and back.
+        title.RectTransform.Size *= TitleScale;
+        title.AddComponent<House2Animation>().loopWaitTime = TitleBouncePause;
 
         for (var i = 0; i < Dishes.Length; i++)
         {

@@ -4,6 +4,7 @@ using PicnicPlay.Engine;
 using PicnicPlay.Engine.Rendering;
 using PicnicPlay.Engine.UI;
 using PicnicPlay.Game.services;
+using PicnicPlay.Game.shell;
 
 namespace PicnicPlay.Game.spot;
 
@@ -50,6 +51,8 @@ public sealed class GardenScript : Component
     protected override void Start()
     {
         scaleWorld();
+        // Like the other puzzle-side screens, the garden keeps the host's banner off its level and gold strip.
+        AdManager.instance!.setBannerVisibility(false);
         initData();
         initUI();
     }

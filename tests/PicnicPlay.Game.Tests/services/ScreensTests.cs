@@ -99,7 +99,7 @@ public class ScreensTests
         var music = game.Find("Canvas/settings/music")!.Transform;
         game.StepSeconds(0.4f);
         Assert.Equal(Vector3.Zero, music.LocalPosition);
-        game.Tap(new Vector2(720 + 610, 405 + 320));
+        game.Tap(new Vector2(720 + 640, 405 + 230));
         game.StepSeconds(0.5f);
         Assert.Equal(-130f, music.LocalPosition.Y, 1);
     }
@@ -124,11 +124,11 @@ public class HubSwitchesTests
         Assert.Equal(StartScene.Name, game.Scene);
         // The switches fold away as the hub opens; the gear takes presses once that is done.
         game.StepSeconds(0.4f);
-        game.Tap(new Vector2(720 + 610, 405 + 320));
+        game.Tap(new Vector2(720 + 640, 405 + 230));
         game.StepSeconds(0.5f);
-        game.Tap(new Vector2(720 + 610, 405 + 320 - 130));
+        game.Tap(new Vector2(720 + 640, 405 + 230 - 130));
         game.StepSeconds(0.5f);
-        game.Tap(new Vector2(720 + 610, 405 + 320 - 250));
+        game.Tap(new Vector2(720 + 640, 405 + 230 - 250));
         Assert.False(AudioManager.instance!.GetSource(0).IsPlaying);
         Assert.False(AudioManager.instance.soundOn);
         // What the window does when it closes.

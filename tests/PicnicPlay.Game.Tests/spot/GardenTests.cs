@@ -42,6 +42,16 @@ public class GardenTests
     }
 
     [Fact]
+    public void Garden_HidesTheBannerTheHubShowed()
+    {
+        var host = new Harness.ScriptedHost();
+        host.Answers["isAdOpen"] = true;
+        using var rig = new SelectsRig(host);
+        rig.Open(GardenScene.Name);
+        Assert.Equal("hideBanner", host.Calls.Last(c => c.Method is "showBanner" or "hideBanner").Method);
+    }
+
+    [Fact]
     public void Buy_WithTooLittleGold_OpensTheDialog_ElseSpendsAndPlacesAtTheMiddle()
     {
         using var rig = OpenGarden(gold: 150);
