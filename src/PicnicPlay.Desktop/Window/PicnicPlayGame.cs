@@ -188,7 +188,8 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     {
         var mouse = Mouse.GetState();
         var height = GraphicsDevice.PresentationParameters.BackBufferHeight;
-        var position = new EngineVector(mouse.X, height - mouse.Y);
+        var (mx, my) = EventPointer.TryGet(out var ex, out var ey) ? (ex, ey) : (mouse.X, mouse.Y);
+        var position = new EngineVector(mx, height - my);
         // A tap that began and ended between two frames still counts as held for this one.
         var tapped = _clickLatch?.TakePress() == true;
         var held = mouse.LeftButton == ButtonState.Pressed || (tapped && !_wasHeld);
