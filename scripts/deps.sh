@@ -10,7 +10,7 @@ for p in libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxext6 libxrandr2 libxcu
   have "$p" || need+=("$p")
 done
 if [ "$kind" = test ]; then
-  for p in xvfb xauth; do have "$p" || need+=("$p"); done
+  for p in xvfb xauth xdotool; do have "$p" || need+=("$p"); done
 fi
 [ ${#need[@]} -eq 0 ] && exit 0
 if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null; then

@@ -4,7 +4,9 @@ using PicnicPlay.Assets.Puzzles;
 using PicnicPlay.Desktop.Host;
 using PicnicPlay.Engine;
 using PicnicPlay.Game;
+using PicnicPlay.Game.fries;
 using PicnicPlay.Game.platform;
+using PicnicPlay.Game.scenes;
 
 namespace PicnicPlay.Bench;
 
@@ -23,6 +25,7 @@ public static class HeadlessBench
         var names = Boot(out var probe).Scenes.Names.ToArray();
         probe.Dispose();
         foreach (var scene in names.Skip(1)) results.Add(Run(scene));
+        results.Add(Run(Fries3Scene.Name, FryingLabel, StartFrying));
         return results;
     }
 
@@ -43,7 +46,19 @@ public static class HeadlessBench
                      $"median {times[times.Length / 2]:0.0} ms, p99 {times[(int)(times.Length * 0.99)]:0.0} ms, worst {times[^1]:0.0} ms";
     }
 
-    private static Result Run(string scene)
+    private const string FryingLabel = "Fries_3 frying";
+
+    /// <summary>Frames of frying before measuring: by then as many bubbles exist as ever pop at once.</summary>
+    private const int BubbleWarmFrames = 180;
+
+    /// <summary>The fries go into the oil at once, so the measured frames carry the bubbles, the sizzle and the browning.</summary>
+    private static void StartFrying(GameEngine engine)
+    {
+        engine.Find("fries")!.GetComponent<Fry2Fries>()!.state = Fry2Fries.inOil;
+        for (var i = 0; i < BubbleWarmFrames; i++) Frame(engine);
+    }
+
+    private static Result Run(string scene, string? label = null, Action<GameEngine>? prepare = null)
     {
         var engine = Boot(out var folder);
         try
@@ -54,6 +69,7 @@ public static class HeadlessBench
             engine.Tick(FrameTime);
             engine.Render();
             load.Stop();
+            prepare?.Invoke(engine);
             for (var i = 0; i < WarmFrames; i++) Frame(engine);
 
             // A scene that moves on by itself (the loading screen) is measured until it does.
@@ -72,7 +88,7 @@ public static class HeadlessBench
                 bytes += allocated;
             }
             Array.Sort(samples, 0, count);
-            return new Result(scene, load.Elapsed.TotalMilliseconds, samples[count / 2], samples[(int)(count * 0.99)], bytes / (double)count, count);
+            return new Result(label ?? scene, load.Elapsed.TotalMilliseconds, samples[count / 2], samples[(int)(count * 0.99)], bytes / (double)count, count);
         }
         finally
         {

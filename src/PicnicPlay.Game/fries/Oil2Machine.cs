@@ -22,6 +22,12 @@ public sealed class Oil2Machine : Component
     /// <summary>The bubble template.</summary>
     public Template pop = null!;
 
+    /// <summary>Bubbles that have popped, hidden, waiting to be popped again.</summary>
+    private readonly Stack<Oil2PopControl> _idle = new();
+
+    /// <summary>A popped bubble, hidden already, ready for a later burst.</summary>
+    public void Return(Oil2PopControl bubble) => _idle.Push(bubble);
+
     public void RestartPops()
     {
         StopRoutine(nameof(StartPops));
@@ -35,12 +41,26 @@ public sealed class Oil2Machine : Component
         {
             for (var i = 0; i < BURST; i++)
             {
-                var bubble = Instantiate(pop, Transform);
+                var bubble = NextBubble();
                 var a = random.Next(JITTER_X_MIN, JITTER_X_MAX + 1);
                 var b = (random.NextSingle() * 2f - 1f) * JITTER_Y;
                 bubble.Transform.LocalPosition = new Vector3(COLUMN_STEP * (i % COLUMNS) + a + LEFT, BOTTOM + ROW_STEP * i + b, 0);
+                bubble.SetActive(true);
             }
             yield return Seconds(GAP_MIN + random.NextSingle() * (GAP_MAX - GAP_MIN));
         }
+    }
+
+    /// <summary>A popped bubble brought back to the end of the fryer's children (drawn over the others), or a new one.</summary>
+    private GameObject NextBubble()
+    {
+        while (_idle.Count > 0)
+        {
+            var bubble = _idle.Pop();
+            if (!bubble.IsAlive) continue;
+            bubble.Transform.SetAsLastSibling();
+            return bubble.GameObject;
+        }
+        return Instantiate(pop, Transform);
     }
 }

@@ -18,6 +18,8 @@ public static class Fries1Scene
     public const string Next = "Fries_2";
 
     public static readonly Vector2 TapAt = new(-10, 140);
+    /// <summary>The wall plate behind the tap's flange, where its pipe leaves the wall.</summary>
+    public static readonly Vector2 TapPipeAt = TapAt + new Vector2(114, 135);
     public static readonly Vector2 WaterAt = new(-10, -150);
     public static readonly Vector2 WaterSize = new(470, 150);
     public static readonly Vector2 BasinAt = new(-10, -190);
@@ -39,6 +41,7 @@ public static class Fries1Scene
         var places = new GameObject[PlacesAt.Length];
         for (var i = 0; i < places.Length; i++) places[i] = Node("place_" + i, plate.Transform, PlacesAt[i]);
 
+        Picture("tap_pipe", canvas, "Sprite/fries/tap_pipe", TapPipeAt);
         Picture("basin", canvas, "Sprite/fries/basin", BasinAt);
         var water = Picture("water", canvas, "Sprite/fries/basin_water", WaterAt).GameObject;
         Box(water, WaterSize);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using PicnicPlay.Engine;
+using PicnicPlay.Engine.Particles;
 using PicnicPlay.Engine.Physics;
+using PicnicPlay.Engine.Rendering;
 using PicnicPlay.Engine.UI;
 using PicnicPlay.Game.fries;
 using static PicnicPlay.Game.scenes.CookingSceneKit;
@@ -8,9 +10,9 @@ using static PicnicPlay.Game.scenes.CookingSceneKit;
 namespace PicnicPlay.Game.scenes;
 
 /// <summary>
-/// Frying fries: the fryer on the left with its oil at the top of its body, the skimmer lying beside
-/// it, the basket of raw fries on the plate to the right. In the fryer's own units its oil spans
-/// x −180..120 and y −10..115, where the bubble columns and the sizzling sticks fall.
+/// Frying fries: the deep fryer on the left, its open vat of oil at the top with steam rising, the
+/// skimmer lying beside it, the basket of raw fries on the plate to the right. In the fryer's own
+/// units its oil spans x −200..150 and y −10..100, where the bubble columns and the sizzling sticks fall.
 /// </summary>
 public static class Fries3Scene
 {
@@ -19,17 +21,18 @@ public static class Fries3Scene
     public const string POP_TEMPLATE = "oil_pop";
 
     public static readonly Vector2 FryerAt = new(-80, -40);
-    public static readonly Vector2 FryerBodyAt = new(-30, -60);
+    public static readonly Vector2 FryerBodyAt = new(10, -48);
+    public static readonly Vector2 SteamAt = new(-30, 100);
     public static readonly Vector2 OilOffset = new(-30, 52);
     public static readonly Vector2 OilSize = new(300, 130);
     public static readonly Vector2 PlateAt = new(430, -245);
     public static readonly Vector2 PlateSize = new(360, 120);
     public static readonly Vector2 FriesAt = new(430, -170);
-    public static readonly Vector2 BasketSize = new(200, 130);
+    public static readonly Vector2 BasketSize = new(260, 170);
     public static readonly Vector2 FryingAt = new(30, -10);
     public static readonly Vector2 SkimmerAt = new(-590, -250);
     public const float BOWL_RADIUS = 60f;
-    public static readonly Vector2 BarAt = new(-110, -160);
+    public static readonly Vector2 BarAt = new(-110, -100);
     public static readonly Vector2 PopSize = new(48, 48);
 
     /// <summary>Where the frying sticks lie in the oil, and how each is turned.</summary>
@@ -50,6 +53,28 @@ public static class Fries3Scene
         return go;
     });
 
+    /// <summary>Wisps rising slowly off the hot oil and fading, all through the scene: the fryer is on.</summary>
+    private static void Steam(Transform machine)
+    {
+        var go = Node("steam", machine, SteamAt);
+        var p = go.AddComponent<ParticleEmitter>();
+        p.Sprite = go.Engine.Resources.Load<Sprite>("Sprite/fries/steam");
+        p.Looping = true;
+        p.Duration = 1f;
+        p.EmissionRate = 5f;
+        p.StartLifetime = 2.4f;
+        p.StartSpeedMin = 40f;
+        p.StartSpeedMax = 70f;
+        p.Direction = 90f;
+        p.SpreadAngle = 24f;
+        p.EmitRadius = 80f;
+        p.StartSize = 80f;
+        p.SizeOverLifeStart = 0.7f;
+        p.SizeOverLifeEnd = 1.8f;
+        p.StartColor = new Color(1, 1, 1, 0.55f);
+        p.EndColor = new Color(1, 1, 1, 0);
+    }
+
     public static void Build(GameEngine engine)
     {
         var canvas = Canvas(engine);
@@ -59,6 +84,7 @@ public static class Fries3Scene
 
         var machine = Node("machine", canvas, FryerAt);
         Picture("fryer", machine.Transform, "Sprite/fries/fryer", FryerBodyAt);
+        Steam(machine.Transform);
         Box(machine, OilSize, OilOffset);
         machine.AddComponent<Oil2Machine>().pop = PopTemplate();
         var bar = ProgressBar("slider", machine.Transform, BarAt - FryerAt);

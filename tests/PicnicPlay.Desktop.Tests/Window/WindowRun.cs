@@ -32,27 +32,65 @@ internal sealed class WindowRun : IDisposable
     /// </summary>
     public string Log => File.ReadAllText(Path.Combine(Data, "picnic-play.log"));
 
+    public const string Xdotool = "/usr/bin/xdotool";
+
+    public static bool HasXdotool => File.Exists(Xdotool);
+
+    private static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+
     /// <summary>Runs picnic-play with the flags (under a virtual screen when asked); returns its exit code.</summary>
     public int Run(bool underXvfb, params string[] flags)
     {
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var start = new ProcessStartInfo(underXvfb ? XvfbRun : dotnet)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
+        var start = Start(underXvfb ? XvfbRun : Dotnet);
         if (underXvfb)
         {
-            start.ArgumentList.Add("-a");
-            start.ArgumentList.Add("-s");
-            start.ArgumentList.Add("-screen 0 1920x1080x24");
-            start.ArgumentList.Add(dotnet);
+            AddXvfb(start, "1920x1080");
+            start.ArgumentList.Add(Dotnet);
         }
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "picnic-play.dll"));
+        start.ArgumentList.Add(Game);
         start.ArgumentList.Add("--data");
         start.ArgumentList.Add(Data);
         foreach (var f in flags) start.ArgumentList.Add(f);
+        return Finish(start);
+    }
+
+    /// <summary>
+    /// Runs picnic-play with the flags on a virtual screen of the window's size while a shell script
+    /// plays the mouse there with xdotool once the window is up; returns the game's exit code.
+    /// </summary>
+    public int RunWithMouse(string size, string mouseScript, params string[] flags)
+    {
+        var game = string.Join(' ', new[] { Dotnet, Game, "--data", Data, "--window", size }.Concat(flags).Select(Quote));
+        var script = $"{game} & game=$!\n{Xdotool} search --sync --name {Quote(PicnicPlay.Desktop.Window.PicnicPlayGame.Title)} >/dev/null\n" +
+                     $"{mouseScript}\nwait $game";
+        var start = Start(XvfbRun);
+        AddXvfb(start, size);
+        start.ArgumentList.Add("bash");
+        start.ArgumentList.Add("-c");
+        start.ArgumentList.Add(script);
+        return Finish(start);
+    }
+
+    private static string Game => Path.Combine(AppContext.BaseDirectory, "picnic-play.dll");
+
+    private static string Quote(string s) => "'" + s.Replace("'", "'\\''") + "'";
+
+    private static void AddXvfb(ProcessStartInfo start, string size)
+    {
+        start.ArgumentList.Add("-a");
+        start.ArgumentList.Add("-s");
+        start.ArgumentList.Add($"-screen 0 {size}x24");
+    }
+
+    private static ProcessStartInfo Start(string file) => new(file)
+    {
+        RedirectStandardOutput = true,
+        RedirectStandardError = true,
+        UseShellExecute = false,
+    };
+
+    private int Finish(ProcessStartInfo start)
+    {
         start.Environment["HOME"] = Home;
         start.Environment.Remove("XDG_DATA_HOME");
 

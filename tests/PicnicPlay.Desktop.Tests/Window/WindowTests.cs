@@ -54,4 +54,25 @@ public class WindowTests
         Assert.True(counter.Red > counter.Green && counter.Green > counter.Blue && counter.Red < 230,
             $"expected the kitchen counter at the bottom, got {counter}");
     }
+
+    [MouseWindowFact]
+    public void Executable_UnderXvfb_AHeldMouseDragsTheFriesIntoTheFryer()
+    {
+        using var run = new WindowRun();
+        var shot = Path.Combine(run.Root, "drag.png");
+        var log = Path.Combine(run.Data, "picnic-play.log");
+        // Press on the basket on the plate, carry it over the fryer in small moves, let go there.
+        var mouse = $"for i in $(seq 1 300); do grep -q \"scene 'Fries_3' open\" '{log}' 2>/dev/null && break; sleep 0.2; done\n" +
+                    "sleep 1\nxdotool mousemove 1150 575 mousedown 1\nsleep 0.2\n" +
+                    "for i in $(seq 1 15); do xdotool mousemove $((1150 - 35 * i)) $((575 - 12 * i)); sleep 0.05; done\n" +
+                    "sleep 0.3\nxdotool mouseup 1";
+        var code = run.RunWithMouse("1440x810", mouse, "--scene", "Fries_3", "--screenshot", shot, "--after", "8");
+
+        Assert.True(code == 0, $"exit code {code}; output:\n{run.Output}");
+        using var bitmap = SKBitmap.Decode(shot);
+        // The basket has left the plate: its middle shows the plate's cream well, not the wire basket.
+        var plate = bitmap.GetPixel(1150, 640);
+        Assert.True(plate.Red > 230 && plate.Green > 215 && plate.Blue > 180,
+            $"the fries basket is still on the plate ({plate}); the drag did not follow the mouse");
+    }
 }

@@ -50,25 +50,34 @@ public class FryTests
     }
 
     [Fact]
-    public void Bubble_ShowsFramesZeroToThree_ForAFifthOfASecondEach_ThenVanishes()
+    public void Bubble_ShowsFramesZeroToThree_ForAFifthOfASecondEach_ThenVanishes_AndPopsAgainFromTheStart()
     {
         using var game = CookingHarness.Open("Fries_3");
         game.DragOnto("fries", "machine");
         game.Step();
         var bubble = game.Engine.FindFirst<Oil2PopControl>()!;
+        AssertOneLife(game, bubble);
+        Assert.True(game.Engine.FindAll<Oil2PopControl>().Count > 10);
+        // A popped bubble comes back in a later burst and plays its frames afresh.
+        for (var frame = 0; frame < 300 && !bubble.GameObject.ActiveSelf; frame++) game.Step();
+        Assert.True(bubble.GameObject.ActiveSelf, "the popped bubble was not used again");
+        AssertOneLife(game, bubble);
+    }
+
+    private static void AssertOneLife(GameHarness game, Oil2PopControl bubble)
+    {
         var image = bubble.GetComponent<Image>()!;
         var shown = new List<(string Frame, int At)>();
-        for (var frame = 0; frame < 200 && bubble.IsAlive; frame++)
+        for (var frame = 0; frame < 200 && bubble.GameObject.ActiveSelf; frame++)
         {
             var name = image.Enabled ? image.Sprite?.Name : null;
             if (name != null && (shown.Count == 0 || shown[^1].Frame != name)) shown.Add((name, frame));
             game.Step();
-            if (!bubble.IsAlive) shown.Add(("gone", frame));
+            if (!bubble.GameObject.ActiveSelf) shown.Add(("gone", frame));
         }
         Assert.Equal(new[] { "Sprite/oil_pop_0", "Sprite/oil_pop_1", "Sprite/oil_pop_2", "Sprite/oil_pop_3", "gone" },
             shown.Select(s => s.Frame));
         for (var i = 1; i < shown.Count; i++) Assert.InRange(shown[i].At - shown[i - 1].At, 11, 13);
-        Assert.True(game.Engine.FindAll<Oil2PopControl>().Count > 10);
     }
 
     [Fact]

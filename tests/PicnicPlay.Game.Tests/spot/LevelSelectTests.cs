@@ -188,7 +188,7 @@ public class LevelSelectTests
         foreach (var key in script.smallLevelGroup!.GetComponentsInChildren<Button>())
             Assert.False(back.Overlaps(ScreenRect(rig, key.GameObject)), $"the back key covers level {key.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Value}");
 
-        rig.Tap(script.btn_back);
+        rig.Tap(script.btn_back!);
         for (var b = 0; b < LevelSelectScript.MAX_CHAPS; b++)
             Assert.False(back.Overlaps(ScreenRect(rig, script.bigLevelGroup!.Transform.Find(LevelSelectScript.BIG_LEVEL_PREFIX + b)!.GameObject)), $"the back key covers big level {b}");
     }

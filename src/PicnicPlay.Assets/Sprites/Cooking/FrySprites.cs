@@ -7,8 +7,13 @@ namespace PicnicPlay.Assets.Sprites.Cooking;
 /// <summary>The frying scene: the fryer, the basket of fries, the sticks, the skimmer and the oil bubbles.</summary>
 internal static class FrySprites
 {
-    public const float FryerW = 440f;
+    /// <summary>The fryer picture: the vat on the left, the basket handle reaching out on the right.</summary>
+    public const float FryerW = 520f;
     public const float FryerH = 350f;
+    public const float VatW = 440f;
+    public const float BasketW = 260f;
+    public const float BasketH = 170f;
+    public const float SteamSize = 96f;
     public const float StickW = 22f;
     public const float StickH = 110f;
     public const float SkimmerW = 140f;
@@ -23,8 +28,9 @@ internal static class FrySprites
     public static void Register()
     {
         SpriteLibrary.Register("Sprite/fries/fryer", FryerW, FryerH, Fryer);
-        SpriteLibrary.Register("Sprite/fries/basket_raw", 200, 130, (c, w, h) => FryBasket(c, w, h, Raw));
-        SpriteLibrary.Register("Sprite/fries/basket_golden", 200, 130, (c, w, h) => FryBasket(c, w, h, Golden));
+        SpriteLibrary.Register("Sprite/fries/steam", SteamSize, SteamSize, Steam);
+        SpriteLibrary.Register("Sprite/fries/basket_raw", BasketW, BasketH, (c, w, h) => FryBasket(c, w, h, Raw));
+        SpriteLibrary.Register("Sprite/fries/basket_golden", BasketW, BasketH, (c, w, h) => FryBasket(c, w, h, Golden));
         SpriteLibrary.Register("Sprite/fries/stick_raw", StickW, StickH, (c, w, h) => Stick(c, new SKRect(2, 2, w - 2, h - 2), Raw));
         SpriteLibrary.Register("Sprite/fries/stick_golden", StickW, StickH, (c, w, h) => Stick(c, new SKRect(2, 2, w - 2, h - 2), Golden));
         var bowl = new Vector2(0.5f, 1 - BowlY / SkimmerH);
@@ -37,33 +43,69 @@ internal static class FrySprites
         }
     }
 
-    /// <summary>A steel fryer seen from the front: its oil well along the top, a panel with a dial below.</summary>
+    /// <summary>
+    /// A deep fryer seen from the front and a little above: a steel tub whose wide lip frames the open
+    /// vat of hot oil, the dark inner wall showing its depth, the wire basket's rim in the oil and its
+    /// handle reaching out over the lip to the right, a heat dial and a glowing lamp on the front.
+    /// </summary>
     private static void Fryer(SKCanvas c, float w, float h)
     {
-        Shapes.ContactShadow(c, w / 2 + 8, h - 10, w - 40, 30);
-        using (var body = Shapes.RoundRect(new SKRect(20, 2, w - 20, h - 24), 34))
+        Shapes.ContactShadow(c, VatW / 2 + 8, h - 10, VatW - 40, 30);
+        using (var body = Shapes.RoundedPolygon(new SKPoint[] { new(24, 110), new(VatW - 24, 110), new(VatW - 46, h - 26), new(46, h - 26) }, 26))
             Shapes.Volume(c, body, Palette.Steel);
-        using (var well = Shapes.RoundRect(new SKRect(44, 10, w - 44, 140), 24))
-            Shapes.Flat(c, well, Palette.Charcoal, ArtStyle.Outline);
-        using (var oil = Shapes.RoundRect(new SKRect(56, 18, w - 56, 130), 18))
+        using (var band = Shapes.RoundRect(new SKRect(40, 232, VatW - 40, 246), 7))
+            Shapes.Fill(c, band, Palette.OutlineOf(Palette.Steel).WithAlpha(90));
+        foreach (var x in new[] { 70f, VatW - 90 })
         {
-            using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 18), new SKPoint(0, 130),
-                new[] { Palette.Lighter(Palette.Sunflower, 0.2f), Palette.Honey, Palette.Mix(Palette.Honey, Palette.Toast, 0.5f) }, null, SKShaderTileMode.Clamp);
+            using var foot = Shapes.RoundRect(new SKRect(x, h - 32, x + 20, h - 8), 6);
+            Shapes.Flat(c, foot, Palette.Charcoal, 3);
+        }
+        using (var dial = Shapes.Circle(VatW - 110, 280, 24))
+            Shapes.Volume(c, dial, Palette.Tomato);
+        Shapes.Line(c, VatW - 110, 280, VatW - 96, 266, Palette.Paper, 5);
+        using (var glow = Shapes.Circle(110, 280, 20))
+            Shapes.Fill(c, glow, Palette.Sunflower.WithAlpha(90));
+        using (var lamp = Shapes.Circle(110, 280, 12))
+            Shapes.Volume(c, lamp, Palette.Sunflower, 3);
+
+        using (var lip = Shapes.RoundRect(new SKRect(10, 4, VatW - 10, 150), 44))
+            Shapes.Volume(c, lip, Palette.Lighter(Palette.Steel, 0.2f));
+        using (var wall = Shapes.RoundRect(new SKRect(34, 14, VatW - 34, 140), 32))
+            Shapes.Flat(c, wall, Palette.Charcoal, 3);
+        using (var oil = Shapes.RoundRect(new SKRect(44, 30, VatW - 44, 134), 26))
+        {
+            using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 30), new SKPoint(0, 134),
+                new[] { Palette.Lighter(Palette.Sunflower, 0.25f), Palette.Honey, Palette.Mix(Palette.Honey, Palette.Toast, 0.5f) }, null, SKShaderTileMode.Clamp);
             using var paint = new SKPaint { IsAntialias = true, Shader = shader };
             c.DrawPath(oil, paint);
-            Shapes.Line(c, 90, 34, 200, 34, SKColors.White.WithAlpha(120), 6);
+            Shapes.Outline(c, oil, Palette.OutlineOf(Palette.Honey), 3);
         }
-        using (var panel = Shapes.RoundRect(new SKRect(46, 160, w - 46, h - 44), 22))
-            Shapes.Flat(c, panel, Palette.Lighter(Palette.Steel, 0.35f), 3);
-        using (var dial = Shapes.Circle(w - 92, 286, 22))
-            Shapes.Volume(c, dial, Palette.Tomato);
-        using (var lamp = Shapes.Circle(92, 286, 12))
-            Shapes.Volume(c, lamp, Palette.Leaf, 3);
-        foreach (var x in new[] { 60f, w - 80 })
-        {
-            using var leg = Shapes.RoundRect(new SKRect(x, h - 30, x + 20, h - 8), 6);
-            Shapes.Flat(c, leg, Palette.Charcoal, 3);
-        }
+        foreach (var (x, y, len) in new[] { (84f, 52f, 90f), (250f, 62f, 60f), (150f, 110f, 70f) })
+            Shapes.Line(c, x, y, x + len, y, SKColors.White.WithAlpha(130), 5);
+
+        var wire = Palette.OutlineOf(Palette.Steel);
+        using (var rim = Shapes.RoundRect(new SKRect(70, 42, VatW - 70, 128), 18))
+            Shapes.Outline(c, rim, Palette.Lighter(Palette.Steel, 0.1f).WithAlpha(200), 6);
+        using (var rod = Shapes.Bar(VatW - 86, 60, w - 64, 38, 16))
+            Shapes.Volume(c, rod, Palette.Steel, 3, highlight: false);
+        using (var grip = Shapes.Bar(w - 80, 44, w - 20, 22, 28))
+            Shapes.Volume(c, grip, Palette.Charcoal);
+        using (var hook = Shapes.Circle(VatW - 86, 60, 9))
+            Shapes.Volume(c, hook, Palette.Steel, 3);
+        Shapes.Line(c, VatW - 86, 60, VatW - 86, 84, wire, 3);
+    }
+
+    /// <summary>A soft wisp of steam; the fryer breathes them up over the oil.</summary>
+    private static void Steam(SKCanvas c, float w, float h)
+    {
+        using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5f);
+        // Lit from the top left like everything else: white there, a cool pale sky toward the lower right.
+        using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(w, h),
+            new[] { SKColors.White, Palette.Lighter(Palette.Sky, 0.7f) }, null, SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(200), Shader = shader, MaskFilter = blur };
+        c.DrawCircle(w * 0.38f, h * 0.6f, w * 0.24f, paint);
+        c.DrawCircle(w * 0.62f, h * 0.55f, w * 0.22f, paint);
+        c.DrawCircle(w * 0.5f, h * 0.36f, w * 0.22f, paint);
     }
 
     private static void Stick(SKCanvas c, SKRect r, SKColor color)
@@ -72,27 +114,31 @@ internal static class FrySprites
         Shapes.Volume(c, path, color, 3);
     }
 
+    /// <summary>A wire fry basket heaped with sticks standing up out of it.</summary>
     private static void FryBasket(SKCanvas c, float w, float h, SKColor fries)
     {
+        var rimY = h * 0.36f;
         var rnd = new Random(5);
-        for (var i = 0; i < 9; i++)
+        const int sticks = 11;
+        var step = (w - 68) / (sticks - 1);
+        for (var i = 0; i < sticks; i++)
         {
-            var x = 34 + i * 16 + rnd.Next(-4, 5);
+            var x = 34 + i * step + rnd.Next(-4, 5);
             c.Save();
-            c.RotateDegrees(rnd.Next(-14, 15), x, 60);
-            Stick(c, new SKRect(x - 9, 8 + rnd.Next(0, 16), x + 9, 96), fries);
+            c.RotateDegrees(rnd.Next(-14, 15), x, rimY + 20);
+            Stick(c, new SKRect(x - 11, 6 + rnd.Next(0, 20), x + 11, h * 0.75f), fries);
             c.Restore();
         }
-        using var body = Shapes.RoundedPolygon(new SKPoint[] { new(16, 50), new(w - 16, 50), new(w - 30, h - 8), new(30, h - 8) }, 14);
+        using var body = Shapes.RoundedPolygon(new SKPoint[] { new(16, rimY + 8), new(w - 16, rimY + 8), new(w - 34, h - 8), new(34, h - 8) }, 16);
         Shapes.Fill(c, body, Palette.Steel.WithAlpha(150));
         c.Save();
         c.ClipPath(body, SKClipOperation.Intersect, true);
         var wire = Palette.OutlineOf(Palette.Steel);
-        for (var x = 10f; x < w; x += 18) Shapes.Line(c, x, 40, x + 10, h, wire, 2);
-        for (var y = 62f; y < h; y += 18) Shapes.Line(c, 0, y, w, y, wire, 2);
+        for (var x = 10f; x < w; x += 20) Shapes.Line(c, x, rimY, x + 10, h, wire, 2.5f);
+        for (var y = rimY + 22; y < h; y += 20) Shapes.Line(c, 0, y, w, y, wire, 2.5f);
         c.Restore();
         Shapes.Outline(c, body, wire);
-        using var rim = Shapes.RoundRect(new SKRect(10, 42, w - 10, 58), 8);
+        using var rim = Shapes.RoundRect(new SKRect(8, rimY, w - 8, rimY + 20), 10);
         Shapes.Volume(c, rim, Palette.Steel, 3);
     }
 

@@ -10,10 +10,18 @@ internal static class WashSprites
     public const float PotatoW = 150f;
     public const float PotatoH = 110f;
     public const float TapW = 300f;
-    public const float TapH = 260f;
+    public const float TapH = 320f;
+    public const float PipeW = 90f;
+    public const float PipeH = 460f;
+
+    /// <summary>Room above the tap for its lever to turn up into when the water runs.</summary>
+    private const float LeverRoom = 60f;
 
     /// <summary>The tap's origin, 30 units below the spout's mouth (top-left design units).</summary>
-    private static readonly SKPoint TapOrigin = new(150, 230);
+    private static readonly SKPoint TapOrigin = new(150, 230 + LeverRoom);
+
+    /// <summary>Where the tap's flange sits in the pipe picture: the wall plate around it, the pipe below.</summary>
+    private const float PlateY = 45f;
 
     public static void Register()
     {
@@ -27,6 +35,7 @@ internal static class WashSprites
         var pivot = new Vector2(TapOrigin.X / TapW, 1 - TapOrigin.Y / TapH);
         SpriteLibrary.Register("Sprite/fries/tap_closed", TapW, TapH, (c, w, h) => Tap(c, false), pivot: pivot);
         SpriteLibrary.Register("Sprite/fries/tap_open", TapW, TapH, (c, w, h) => Tap(c, true), pivot: pivot);
+        SpriteLibrary.Register("Sprite/fries/tap_pipe", PipeW, PipeH, Pipe, pivot: new Vector2(0.5f, 1 - PlateY / PipeH));
     }
 
     /// <summary>A lumpy potato filling <paramref name="r"/>.</summary>
@@ -155,9 +164,10 @@ internal static class WashSprites
     /// <summary>A wall tap: flange on the right, an arm to the left curving down to the mouth, a lever on top.</summary>
     private static void Tap(SKCanvas c, bool open)
     {
+        c.Translate(0, LeverRoom);
         var steel = Palette.Lighter(Palette.Steel, 0.1f);
         var mouthX = TapOrigin.X - 7;
-        var mouthY = TapOrigin.Y - 30;
+        var mouthY = TapOrigin.Y - LeverRoom - 30;
         using (var flange = Shapes.RoundRect(new SKRect(236, 40, 292, 150), 22))
             Shapes.Volume(c, flange, Palette.Steel);
         using (var arm = new SKPathBuilder())
@@ -186,5 +196,29 @@ internal static class WashSprites
         c.Restore();
         using (var cap = Shapes.Circle(206, 38, 20))
             Shapes.Volume(c, cap, Palette.Lighter(Palette.Steel, 0.3f));
+    }
+
+    /// <summary>
+    /// What the tap hangs on: a round wall plate behind its flange and the supply pipe running down the
+    /// wall from it, behind the basin. Its origin is the plate's centre.
+    /// </summary>
+    private static void Pipe(SKCanvas c, float w, float h)
+    {
+        var cx = w / 2;
+        var steel = Palette.Mix(Palette.Steel, Palette.Charcoal, 0.12f);
+        using (var pipe = Shapes.RoundRect(new SKRect(cx - 16, PlateY, cx + 16, h - 4), 14))
+            Shapes.Volume(c, pipe, steel);
+        foreach (var y in new[] { 190f, 330f })
+        {
+            using var clamp = Shapes.RoundRect(new SKRect(cx - 26, y, cx + 26, y + 20), 8);
+            Shapes.Volume(c, clamp, Palette.Lighter(Palette.Steel, 0.2f), 3);
+            foreach (var sx in new[] { cx - 18, cx + 18 })
+            {
+                using var screw = Shapes.Circle(sx, y + 10, 3.5f);
+                Shapes.Fill(c, screw, Palette.OutlineOf(Palette.Steel));
+            }
+        }
+        using var plate = Shapes.Circle(cx, PlateY, 41);
+        Shapes.Volume(c, plate, Palette.Lighter(Palette.Steel, 0.25f));
     }
 }
