@@ -18,7 +18,8 @@ public sealed class Cut3Knife : Component, ITriggerEnterHandler
 
     private static readonly Vector3 OnPiece = new(50, 0, 0);
     private static readonly Vector3 Lift = new(0, 5, 0);
-    private static readonly Vector3 Chop = new(0, -16, 0);
+    // Down to the board's face and no further: the blade stops at the piece's foot.
+    private static readonly Vector3 Chop = new(0, -12, 0);
 
     public GameObject? nowPotato;
     public Transform knifeParent = null!;

@@ -66,7 +66,7 @@ public sealed class Wash2Step : Component
 
     private void BeginTap(GameObject tap)
     {
-        var pos = tap.Transform.Position;
+        var pos = tap.Transform.Position + WaterControl.Lever;
         StopRoutine(nameof(FingerStay));
         StartRoutine(nameof(FingerStay), FingerStay(pos));
         tap.GetComponent<WaterControl>()!.isWait = false;

@@ -19,6 +19,9 @@ public sealed class WaterControl : Component
     public const float BASIN_EMPTY_TIME = 0.5f;
     public const float STREAM_VANISH_TIME = 0.2f;
 
+    /// <summary>The lever's red handle, from the tap's origin in world units: the tap hint's finger points here.</summary>
+    public static readonly Vector3 Lever = new(1.25f, 21.5f, 0);
+
     private static readonly Vector3 StreamStart = new(0, 96, 0);
     private static readonly Vector3 StreamStartScale = new(0.2f, 0.2f, 0);
     private static readonly Vector3 StreamFall = new(-7, -66, 0);

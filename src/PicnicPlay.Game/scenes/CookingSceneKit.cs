@@ -24,6 +24,13 @@ public static class CookingSceneKit
     public const string BAR_FILL = "Sprite/cooking/bar_fill";
     public const string STAR = "Sprite/ui/star";
     public const string SPARKLE = "Sprite/cooking/sparkle";
+    public const string GLOW = "Sprite/cooking/success_glow";
+
+    /// <summary>The finish burst, in canvas units: the glow's width, a star's and a sparkle's.</summary>
+    public const float GlowSize = 520f;
+    public const float StarSize = 96f;
+    public const float SparkleSize = 60f;
+    public const float GlowLife = 1.6f;
 
     public static readonly Vector2 NextButtonAt = new(580, 60);
     public static readonly Vector2 BarSize = new(320, 56);
@@ -101,36 +108,56 @@ public static class CookingSceneKit
         return image.GameObject;
     }
 
-    /// <summary>Stars and sparkles bursting up and falling, inactive until the finish.</summary>
+    /// <summary>
+    /// The finish over the dish: a golden glow swelling behind it, big stars fountaining up and out,
+    /// white sparkles flashing among them; inactive until the finish.
+    /// </summary>
     public static GameObject SuccessParticle(Transform parent, Vector2 pos)
     {
         var go = Node("SuccessParticle", parent, pos);
-        AddBurst(go, STAR, 26, 46f);
+        var glow = go.AddComponent<ParticleEmitter>();
+        glow.Sprite = go.Engine.Resources.Load<Sprite>(GLOW);
+        glow.BurstCount = 1;
+        glow.Duration = GlowLife;
+        glow.StartLifetime = GlowLife;
+        glow.StartSpeedMin = 0f;
+        glow.StartSpeedMax = 0f;
+        glow.StartSize = GlowSize;
+        glow.SizeOverLifeStart = 0.3f;
+        glow.SizeOverLifeEnd = 1.3f;
+        glow.RotationSpeedMin = 40f;
+        glow.RotationSpeedMax = 40f;
+        glow.EndColor = new Color(1, 1, 1, 0);
+        var stars = Node("stars", go.Transform, Vector2.Zero);
+        AddBurst(stars, STAR, 30, 12f, StarSize);
         var sparkles = Node("sparkles", go.Transform, Vector2.Zero);
-        AddBurst(sparkles, SPARKLE, 34, 30f);
+        AddBurst(sparkles, SPARKLE, 36, 16f, SparkleSize);
         go.SetActive(false);
         return go;
     }
 
-    private static void AddBurst(GameObject go, string sprite, int count, float size)
+    /// <summary>A burst of <paramref name="count"/> at once, then <paramref name="rate"/> a second for a while, so the fountain lasts.</summary>
+    private static void AddBurst(GameObject go, string sprite, int count, float rate, float size)
     {
         var p = go.AddComponent<ParticleEmitter>();
         p.Sprite = go.Engine.Resources.Load<Sprite>(sprite);
         p.BurstCount = count;
-        p.Duration = 2f;
-        p.StartLifetime = 1.6f;
-        p.StartSpeedMin = 380f;
-        p.StartSpeedMax = 760f;
+        p.EmissionRate = rate;
+        p.Duration = 1.4f;
+        p.StartLifetime = 1.8f;
+        p.StartSpeedMin = 260f;
+        p.StartSpeedMax = 620f;
         p.Direction = 90f;
-        p.SpreadAngle = 150f;
-        p.EmitRadius = 40f;
-        p.Gravity = new Vector2(0, -700f);
+        p.SpreadAngle = 160f;
+        p.EmitRadius = 50f;
+        p.Gravity = new Vector2(0, -520f);
         p.StartSize = size;
-        p.SizeOverLifeStart = 1f;
-        p.SizeOverLifeEnd = 0.5f;
-        p.EndColor = new Color(1, 1, 1, 0);
-        p.RotationSpeedMin = -180f;
-        p.RotationSpeedMax = 180f;
+        p.SizeOverLifeStart = 1.15f;
+        p.SizeOverLifeEnd = 0.35f;
+        // They shrink away rather than fade, so they stay bright until they are gone.
+        p.EndColor = new Color(1, 1, 1, 0.7f);
+        p.RotationSpeedMin = -200f;
+        p.RotationSpeedMax = 200f;
         p.RandomStartRotation = true;
     }
 

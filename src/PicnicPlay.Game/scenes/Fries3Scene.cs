@@ -35,12 +35,18 @@ public static class Fries3Scene
     public static readonly Vector2 BarAt = new(-110, -100);
     public static readonly Vector2 PopSize = new(48, 48);
 
-    /// <summary>Where the frying sticks lie in the oil, and how each is turned.</summary>
+    /// <summary>
+    /// Where the frying sticks lie in the oil, and how each is turned: mostly lying down, so that
+    /// even bobbing none rises past the oil's far edge nor sinks past its near one.
+    /// </summary>
     private static readonly Vector3[] Sticks =
     {
-        new(-60, -12, 20), new(-30, 14, -15), new(0, -18, 70), new(25, 20, 5), new(50, -6, -40),
-        new(80, 16, 30), new(100, -14, -10), new(-45, 28, 80), new(65, 30, -70),
+        new(-70, 10, 75), new(-35, -14, 105), new(0, 16, 65), new(30, -8, 115), new(60, 12, 80),
+        new(95, -12, 100), new(-50, -24, 60), new(20, 30, 95), new(80, 20, 110),
     };
+
+    /// <summary>The near half of the oil's surface, in front of the sticks, from the frying sticks' centre.</summary>
+    public static readonly Vector2 OilFrontAt = new(14, -24);
 
     public static Template PopTemplate() => new(POP_TEMPLATE, (engine, parent) =>
     {
@@ -102,6 +108,7 @@ public static class Fries3Scene
             Picture("golden", piece.Transform, "Sprite/fries/stick_golden", Vector2.Zero).Color = new Color(1, 1, 1, 0);
             piece.AddComponent<InOilAnimation>();
         }
+        Picture("oil_front", frying.Transform, "Sprite/fries/oil_front", OilFrontAt);
         frying.SetActive(false);
         Box(fries, BasketSize);
         var f = fries.AddComponent<Fry2Fries>();

@@ -33,6 +33,7 @@ public static class CookingSprites
         SpriteLibrary.Register("Sprite/cooking/bar_back", 120, 56, BarBack, border: new Vector4(28, 0, 28, 0));
         SpriteLibrary.Register("Sprite/cooking/bar_fill", 60, 40, BarFill, border: new Vector4(20, 0, 20, 0));
         SpriteLibrary.Register("Sprite/cooking/sparkle", 48, 48, (c, w, h) => UiSprites.Sparkle(c, w / 2, h / 2, w / 2 - 3));
+        SpriteLibrary.Register("Sprite/cooking/success_glow", 256, 256, SuccessGlow);
         for (var n = FIRST_BADGE; n <= LAST_BADGE; n++)
         {
             var color = BadgeColors[n - FIRST_BADGE];
@@ -52,6 +53,38 @@ public static class CookingSprites
         Shapes.Flat(c, well, Palette.Cream, 3);
         using var band = Shapes.Ellipse(new SKRect(26, 14, w - 26, h - 24));
         Shapes.Outline(c, band, Palette.Lighter(Palette.Sky, 0.35f), 4);
+    }
+
+    /// <summary>A warm sunburst: soft golden light with broad rays, swelling behind a finished dish.</summary>
+    private static void SuccessGlow(SKCanvas c, float w, float h)
+    {
+        var cx = w / 2;
+        var cy = h / 2;
+        var r = w / 2;
+        using (var rays = new SKPathBuilder())
+        {
+            const int count = 12;
+            for (var i = 0; i < count; i++)
+            {
+                var a = i * 2 * MathF.PI / count;
+                var half = MathF.PI / count * 0.45f;
+                rays.MoveTo(cx, cy);
+                rays.LineTo(cx + MathF.Cos(a - half) * r, cy + MathF.Sin(a - half) * r);
+                rays.LineTo(cx + MathF.Cos(a + half) * r, cy + MathF.Sin(a + half) * r);
+                rays.Close();
+            }
+            using var path = rays.Detach();
+            using var shader = SKShader.CreateRadialGradient(new SKPoint(cx, cy), r,
+                new[] { Palette.Lighter(Palette.Sunflower, 0.5f).WithAlpha(230), Palette.Sunflower.WithAlpha(150), Palette.Sunflower.WithAlpha(0) },
+                new[] { 0f, 0.55f, 1f }, SKShaderTileMode.Clamp);
+            using var paint = new SKPaint { IsAntialias = true, Shader = shader };
+            c.DrawPath(path, paint);
+        }
+        using var glow = SKShader.CreateRadialGradient(new SKPoint(cx, cy), r * 0.7f,
+            new[] { Palette.Paper, Palette.Lighter(Palette.Sunflower, 0.4f).WithAlpha(230), Palette.Sunflower.WithAlpha(0) },
+            new[] { 0f, 0.6f, 1f }, SKShaderTileMode.Clamp);
+        using var soft = new SKPaint { IsAntialias = true, Shader = glow };
+        c.DrawCircle(cx, cy, r * 0.7f, soft);
     }
 
     private static void BarBack(SKCanvas c, float w, float h)

@@ -23,6 +23,7 @@ internal static class CutSprites
     private static readonly SKPoint KnifeEdge = new(105, 70);
 
     private static readonly SKColor Flesh = Palette.Mix(Palette.Cream, Palette.Sunflower, 0.3f);
+    private static readonly SKColor StickFlesh = Palette.Mix(Palette.Cream, Palette.Sunflower, 0.6f);
 
     public static void Register()
     {
@@ -117,7 +118,7 @@ internal static class CutSprites
     }
 
     /// <summary>Five slab faces stacked, the whole stack as wide as three bundles.</summary>
-    private static void Stack(SKCanvas c, bool cut)
+    private static void Stack(SKCanvas c)
     {
         var width = Bundles * BundleW;
         for (var layer = 0; layer < 5; layer++)
@@ -126,23 +127,39 @@ internal static class CutSprites
             using var slab = Shapes.RoundRect(new SKRect(6, top, width - 6, top + 30), 12);
             Shapes.Volume(c, slab, layer % 2 == 0 ? Flesh : Palette.Lighter(Flesh, 0.2f), 3);
         }
-        if (!cut) return;
-        var line = Palette.OutlineOf(Flesh);
-        for (var x = 20f; x < width - 10; x += 18) Shapes.Line(c, x, 14, x, 110, line, 2);
     }
 
-    private static void Strip(SKCanvas c, int i, bool cut)
+    private static void Bundle(SKCanvas c, int i)
     {
         c.Save();
         c.ClipRect(new SKRect(0, 0, BundleW, BundleH));
         c.Translate(-i * BundleW, 0);
-        Stack(c, cut);
+        Stack(c);
         c.Restore();
         Shapes.Line(c, 2, 12, 2, BundleH - 6, Palette.OutlineOf(Flesh), 3);
         Shapes.Line(c, BundleW - 2, 12, BundleW - 2, BundleH - 6, Palette.OutlineOf(Flesh), 3);
     }
 
-    private static void Bundle(SKCanvas c, int i) => Strip(c, i, false);
-
-    private static void Sticks(SKCanvas c, int i) => Strip(c, i, true);
+    /// <summary>A little heap of sticks, criss-crossed and leaning on each other, ready for the fryer.</summary>
+    private static void Sticks(SKCanvas c, int i)
+    {
+        Shapes.ContactShadow(c, BundleW / 2 + 3, BundleH - 12, BundleW - 12, 16);
+        var rnd = new Random(11 + i);
+        var outline = Palette.OutlineOf(StickFlesh);
+        // Back to front and bottom to top: the lower sticks lie flatter, the upper ones lean.
+        for (var n = 0; n < 8; n++)
+        {
+            var row = n / 3;
+            var x = 28 + (n % 3) * 17 + rnd.Next(-3, 4);
+            var y = BundleH - 28 - row * 22 + rnd.Next(-3, 4);
+            var tilt = (row == 0 ? 62 : 30) * (rnd.Next(2) == 0 ? -1 : 1) + rnd.Next(-8, 9);
+            var length = 46 + rnd.Next(0, 9);
+            c.Save();
+            c.RotateDegrees(tilt, x, y);
+            using var stick = Shapes.RoundRect(new SKRect(x - 8, y - length / 2f, x + 8, y + length / 2f), 7);
+            Shapes.Volume(c, stick, n % 2 == 0 ? StickFlesh : Palette.Lighter(StickFlesh, 0.15f), 3);
+            Shapes.Line(c, x - 2, y - length / 2f + 8, x - 2, y + length / 2f - 8, outline.WithAlpha(60), 2);
+            c.Restore();
+        }
+    }
 }

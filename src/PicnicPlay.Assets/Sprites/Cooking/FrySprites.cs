@@ -14,6 +14,8 @@ internal static class FrySprites
     public const float BasketW = 260f;
     public const float BasketH = 170f;
     public const float SteamSize = 96f;
+    public const float OilFrontW = 352f;
+    public const float OilFrontH = 64f;
     public const float StickW = 22f;
     public const float StickH = 110f;
     public const float SkimmerW = 140f;
@@ -28,6 +30,7 @@ internal static class FrySprites
     public static void Register()
     {
         SpriteLibrary.Register("Sprite/fries/fryer", FryerW, FryerH, Fryer);
+        SpriteLibrary.Register("Sprite/fries/oil_front", OilFrontW, OilFrontH, OilFront);
         SpriteLibrary.Register("Sprite/fries/steam", SteamSize, SteamSize, Steam);
         SpriteLibrary.Register("Sprite/fries/basket_raw", BasketW, BasketH, (c, w, h) => FryBasket(c, w, h, Raw));
         SpriteLibrary.Register("Sprite/fries/basket_golden", BasketW, BasketH, (c, w, h) => FryBasket(c, w, h, Golden));
@@ -93,6 +96,50 @@ internal static class FrySprites
         using (var hook = Shapes.Circle(VatW - 86, 60, 9))
             Shapes.Volume(c, hook, Palette.Steel, 3);
         Shapes.Line(c, VatW - 86, 60, VatW - 86, 84, wire, 3);
+    }
+
+    /// <summary>
+    /// The near half of the fryer's oil, laid over the frying sticks so they sit in it: a rippled
+    /// glinting surface line, the oil deepening below it, the basket's front rim under the surface.
+    /// The oil's corners match the vat's (it spans the vat's oil from 43 units above its top edge).
+    /// </summary>
+    private static void OilFront(SKCanvas c, float w, float h)
+    {
+        using var vat = Shapes.RoundRect(new SKRect(0, -43, w, h - 3), 26);
+        c.Save();
+        c.ClipPath(vat, SKClipOperation.Intersect, true);
+        using (var surface = new SKPathBuilder())
+        {
+            Ripple(surface, w);
+            surface.LineTo(w, h);
+            surface.LineTo(0, h);
+            surface.Close();
+            using var path = surface.Detach();
+            using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h),
+                new[] { Palette.Honey.WithAlpha(190), Palette.Mix(Palette.Honey, Palette.Toast, 0.5f).WithAlpha(235) }, null, SKShaderTileMode.Clamp);
+            using var paint = new SKPaint { IsAntialias = true, Shader = shader };
+            c.DrawPath(path, paint);
+            using var edge = new SKPaint
+            {
+                IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, StrokeCap = SKStrokeCap.Round,
+                Color = Palette.Lighter(Palette.Sunflower, 0.45f).WithAlpha(230),
+            };
+            using var top = new SKPathBuilder();
+            Ripple(top, w);
+            using var topPath = top.Detach();
+            c.DrawPath(topPath, edge);
+        }
+        Shapes.Line(c, 60, 30, 130, 30, SKColors.White.WithAlpha(120), 5);
+        Shapes.Line(c, 210, 42, 260, 42, SKColors.White.WithAlpha(100), 4);
+        c.Restore();
+        Shapes.Line(c, 40, h - 12, w - 40, h - 12, Palette.Lighter(Palette.Steel, 0.1f).WithAlpha(200), 6);
+    }
+
+    /// <summary>The oil's surface line, gently rippled, across <paramref name="w"/>.</summary>
+    private static void Ripple(SKPathBuilder b, float w)
+    {
+        b.MoveTo(0, 8);
+        for (var x = 0f; x < w; x += 44) b.QuadTo(x + 22, 2, x + 44, 8);
     }
 
     /// <summary>A soft wisp of steam; the fryer breathes them up over the oil.</summary>
