@@ -8,32 +8,51 @@ namespace PicnicPlay.Game.scenes;
 
 /// <summary>
 /// The paged level select: a board of twelve pages of 90 level keys that glide sideways, page dots
-/// and arrows below, the page number in the ribbon, a back key to the kitchen and the locked dialog.
+/// below, the page number in the ribbon between the page arrows, a back key to the kitchen and the
+/// locked dialog.
 /// </summary>
 public static class LevelSelectAndroidScene
 {
     public const string Name = "LevelSelectAndroid";
 
-    public const float PageWidth = 1440f;
-    public const float PageHeight = 560f;
-    public const float ViewY = -22f;
-    public const float BoardWidth = 1404f;
-    public const float BoardHeight = 610f;
-    public const float RibbonY = 338f;
-    public const float RibbonWidth = 420f;
-    public const float PointersY = -318f;
-    public const float ArrowX = 320f;
-    public const float ArrowScale = 0.8f;
-    public const float BackX = -630f;
-    public const float BackY = 330f;
-    public const float DotCell = 38f;
+    /// <summary>
+    /// Keys stay under the 96-unit rule: fifteen 96-unit keys need 1440 units with no gap at all,
+    /// wider than the 1360 inside the safe frame, so the board keeps 84-unit keys at a 90-unit step.
+    /// </summary>
+    public const float KeySize = 84f;
     public const float KeyFont = 34f;
+
+    /// <summary>A page is the screen's width, so the next one waits well outside the board.</summary>
+    public const float PageWidth = 1440f;
+    public const float PageHeight = 556f;
+
+    /// <summary>The scroll view is the board's inner area, the part its mask clips to.</summary>
+    public const float ViewWidth = 1356f;
+    public const float ViewY = -35f;
+
+    /// <summary>The panel art's outline and stitch line, and its drop shadow below.</summary>
+    public const float BoardInset = 24f;
+    public const float BoardShadow = 10f;
+    public const float BoardWidth = ViewWidth + 2 * BoardInset;
+    public const float BoardHeight = PageHeight + 2 * BoardInset + BoardShadow;
+    public const float BoardY = ViewY - BoardShadow / 2;
+
+    /// <summary>The back key, the ribbon and the page arrows share the top band, up to the safe frame.</summary>
+    public const float TopY = 305f;
+    public const float RibbonY = 303f;
+    public const float RibbonWidth = 420f;
+    public const float ArrowX = 290f;
+    public const float BackX = -624f;
+
+    /// <summary>The dots sit on the board's lower edge, inside the safe frame.</summary>
+    public const float PointersY = -342f;
+    public const float DotCell = 38f;
 
     public static void Build(GameEngine engine)
     {
         var root = SceneKit.FittedRoot(engine, Name);
         SceneKit.Backdrop(root, "bg", "Sprite/select/bg");
-        var board = SceneKit.Picture(root, "board", "Sprite/ui/panel", 0, ViewY);
+        var board = SceneKit.Picture(root, "board", "Sprite/ui/panel", 0, BoardY);
         board.Type = ImageType.Sliced;
         board.RectTransform.Size = new Vector2(BoardWidth, BoardHeight);
 
@@ -56,33 +75,37 @@ public static class LevelSelectAndroidScene
             page.EnsureRectTransform().Size = new Vector2(PageWidth, PageHeight);
             return page;
         });
-        script.btn_level = LevelButtonTemplate.Make("Sprite/select/level_open", 84, KeyFont);
+        script.btn_level = LevelButtonTemplate.Make("Sprite/select/level_open", KeySize, KeyFont);
         script.btn_sprits = new[]
         {
             engine.Resources.Load<Sprite>("Sprite/select/level_open"),
             engine.Resources.Load<Sprite>("Sprite/select/level_current"),
             engine.Resources.Load<Sprite>("Sprite/select/level_locked"),
         };
-        script.btn_back = SceneKit.ButtonAt(root, "btn_back", "Sprite/ui/btn_back", BackX, BackY, script.back).GameObject;
+        script.btn_back = SceneKit.ButtonAt(root, "btn_back", "Sprite/ui/btn_back", BackX, TopY, script.back).GameObject;
 
-        panel.previousButton = SceneKit.ButtonAt(root, "previous", "Sprite/ui/btn_back", -ArrowX, PointersY, panel.PreviousGroup).GameObject;
-        panel.nextButton = SceneKit.ButtonAt(root, "next", "Sprite/ui/btn_next", ArrowX, PointersY, panel.NextGroup).GameObject;
-        panel.previousButton.Transform.LocalScale = new Vector3(ArrowScale, ArrowScale, 1);
-        panel.nextButton.Transform.LocalScale = new Vector3(ArrowScale, ArrowScale, 1);
+        panel.previousButton = SceneKit.ButtonAt(root, "previous", "Sprite/select/page_prev", -ArrowX, TopY, panel.PreviousGroup).GameObject;
+        panel.nextButton = SceneKit.ButtonAt(root, "next", "Sprite/select/page_next", ArrowX, TopY, panel.NextGroup).GameObject;
+        panel.previousButtonOn = engine.Resources.Load<Sprite>("Sprite/select/page_prev");
+        panel.previousButtonOff = engine.Resources.Load<Sprite>("Sprite/select/page_prev_off");
+        panel.nextButtonOn = engine.Resources.Load<Sprite>("Sprite/select/page_next");
+        panel.nextButtonOff = engine.Resources.Load<Sprite>("Sprite/select/page_next_off");
 
         script.dialog = LockedDialog(root, script.closeDialog);
     }
 
-    /// <summary>The scroll view's left edge is the screen's, so a page comes to rest across the middle.</summary>
+    /// <summary>
+    /// The scroll view covers the board's inner area and its viewport masks there, so gliding keys pass
+    /// under the board's edge; a page comes to rest across the view's middle, the screen's.
+    /// </summary>
     private static GameObject BuildScrollView(RectTransform root, out ScrollPanel panel)
     {
         var engine = root.GameObject.Engine;
         var viewImage = new GameObject("scrollView", root).AddComponent<Image>();
         viewImage.Color = Color.Clear;
         var view = viewImage.RectTransform;
-        view.Size = new Vector2(PageWidth, PageHeight);
-        view.Pivot = new Vector2(0f, 0.5f);
-        view.AnchoredPosition = new Vector2(-PageWidth / 2, ViewY);
+        view.Size = new Vector2(ViewWidth, PageHeight);
+        view.AnchoredPosition = new Vector2(0, ViewY);
         var scroll = view.GameObject.AddComponent<ScrollRect>();
 
         var viewport = new GameObject("Viewport", view).EnsureRectTransform();

@@ -18,7 +18,7 @@ public sealed class LevelSelectAndroidScript : Component
     public const int ROWS = 6;
     public const int COLUMNS = 15;
     public const float FIRST_X = -630f;
-    public const float FIRST_Y = 218f;
+    public const float FIRST_Y = 225f;
     public const float STEP = 90f;
 
     /// <summary>Host test builds always open with this progress.</summary>
@@ -72,17 +72,17 @@ public sealed class LevelSelectAndroidScript : Component
 
         var content = scrollView!.Transform.Find(ScrollPanel.CONTENT_PATH)!;
         var pointers = scrollView.Transform.Find(ScrollPanel.POINTERS_NAME)!;
-        var dotWidth = 0f;
         for (var p = 0; p < MAX_CHAPS; p++)
         {
             var page = createSmallLevel(p);
             page.Name = p.ToString(CultureInfo.InvariantCulture);
             page.Transform.SetParent(content, false);
-            var d = Instantiate(dot!, pointers);
-            dotWidth = d.RectTransform.Rect.Width;
+            Instantiate(dot!, pointers);
         }
+        // The row is as wide as the cells it lays out (not the dot pictures inside them), so it centres.
+        var dots = pointers.GameObject.GetComponent<GridLayoutGroup>()!;
         var pointersRect = pointers.GameObject.RectTransform;
-        pointersRect.Size = pointersRect.Size with { X = MAX_CHAPS * dotWidth };
+        pointersRect.Size = pointersRect.Size with { X = MAX_CHAPS * dots.CellSize.X + (MAX_CHAPS - 1) * dots.Spacing.X };
 
         var panel = scrollView.GetComponent<ScrollPanel>()!;
         panel.currentGroupIndex = unlock_index;

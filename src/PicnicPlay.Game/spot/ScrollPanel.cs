@@ -22,7 +22,7 @@ public sealed class ScrollPanel : Component
     /// <summary>A release faster than this (units per second) turns the page whatever the position.</summary>
     public const float FLICK_SPEED = 350f;
 
-    /// <summary>The glide stops this close to its target.</summary>
+    /// <summary>Within this distance the glide lands on its target and stops.</summary>
     public const float SNAP_DISTANCE = 5f;
 
     public const string POINTERS_NAME = "Pointers";
@@ -39,6 +39,12 @@ public sealed class ScrollPanel : Component
     public Text? currentGroupText;
     public Sprite? pointerEnabled;
     public Sprite? pointerDisabled;
+
+    /// <summary>Optional looks for the buttons when there is a page that way and when there is none.</summary>
+    public Sprite? nextButtonOn;
+    public Sprite? nextButtonOff;
+    public Sprite? previousButtonOn;
+    public Sprite? previousButtonOff;
     public float lerpSpeed = DEFAULT_LERP_SPEED;
     public bool loop;
     public GameObject[] groups = Array.Empty<GameObject>();
@@ -218,9 +224,14 @@ public sealed class ScrollPanel : Component
         groupsGridLayout?.LayoutChildren();
         var t = Math.Clamp(tempLerpSpeed * Time.SmoothDeltaTime, 0f, 1f);
         var x = tempAnchoredPostion.X + (groupAnchoredPosition.X - tempAnchoredPostion.X) * t;
+        // An easing glide only nears its target, so the last few units are a jump: a settled page sits exactly.
+        if (MathF.Abs(x - groupAnchoredPosition.X) <= SNAP_DISTANCE)
+        {
+            x = groupAnchoredPosition.X;
+            isLerping = false;
+        }
         tempAnchoredPostion = new Vector3(x, 0, 0);
         scrollContent.AnchoredPosition = new Vector2(x, 0);
-        if (MathF.Abs(x - groupAnchoredPosition.X) <= SNAP_DISTANCE) isLerping = false;
     }
 
     public void EnableLerping() => isLerping = true;
@@ -259,15 +270,17 @@ public sealed class ScrollPanel : Component
         if (image != null) image.Sprite = sprite;
     }
 
-    public void EnableNextButton() => SetPressable(nextButton, true);
-    public void DisableNextButton() => SetPressable(nextButton, false);
-    public void EnablePreviousButton() => SetPressable(previousButton, true);
-    public void DisablePreviousButton() => SetPressable(previousButton, false);
+    public void EnableNextButton() => SetPressable(nextButton, nextButtonOn);
+    public void DisableNextButton() => SetPressable(nextButton, nextButtonOff, false);
+    public void EnablePreviousButton() => SetPressable(previousButton, previousButtonOn);
+    public void DisablePreviousButton() => SetPressable(previousButton, previousButtonOff, false);
 
-    private static void SetPressable(GameObject? button, bool value)
+    private static void SetPressable(GameObject? button, Sprite? look, bool value = true)
     {
         var b = button?.GetComponent<Button>();
         if (b != null) b.Interactable = value;
+        var image = look == null ? null : button?.GetComponent<Image>();
+        if (image != null) image.Sprite = look;
     }
 
     /// <summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
+using PicnicPlay.Engine;
 using PicnicPlay.Engine.Input;
+using PicnicPlay.Engine.Rendering;
 using PicnicPlay.Engine.UI;
 using PicnicPlay.Game.scenes;
 using PicnicPlay.Game.services;
@@ -19,6 +21,12 @@ public class ScrollPanelTests
     }
 
     private static float ContentX(ScrollPanel panel) => panel.scrollContent!.AnchoredPosition.X;
+
+    /// <summary>How far the page's middle is from the screen's: zero for a page at rest.</summary>
+    private static float OffCentre(SelectsRig rig, ScrollPanel panel, int page) =>
+        rig.ScreenOf(panel.groups[page]).X - rig.Engine.ScreenWidth / 2f;
+
+    private static Sprite? Look(GameObject? button) => button!.GetComponent<Image>()!.Sprite;
 
     [Theory]
     [InlineData(-351f, 5)]
@@ -51,8 +59,27 @@ public class ScrollPanelTests
         Assert.Equal(5, panel.currentGroupIndex);
         rig.Game.StepSeconds(2f);
         Assert.False(panel.isLerping);
-        Assert.InRange(ContentX(panel) - panel.groupAnchoredPosition.X, -ScrollPanel.SNAP_DISTANCE, ScrollPanel.SNAP_DISTANCE);
-        Assert.Equal(-5 * LevelSelectAndroidScene.PageWidth, panel.groupAnchoredPosition.X, 1);
+        Assert.Equal(panel.groupAnchoredPosition.X, ContentX(panel));
+        Assert.Equal(0f, OffCentre(rig, panel, 5), 2);
+    }
+
+    [Theory]
+    [InlineData(Key.Right, 5)]
+    [InlineData(Key.Left, 3)]
+    public void SnapToGroup_GlideEndsExactlyOnThePage_NotShortOfIt(Key key, int expected)
+    {
+        using var rig = OpenOnPage(4);
+        var panel = rig.Script<ScrollPanel>();
+        rig.Engine.Input.PressKey(key);
+        rig.Game.Step();
+        rig.Game.StepSeconds(0.2f);
+        // Mid-glide the page is still on its way.
+        Assert.True(panel.isLerping);
+        Assert.True(MathF.Abs(OffCentre(rig, panel, expected)) > ScrollPanel.SNAP_DISTANCE);
+        rig.Game.StepSeconds(2f);
+        Assert.False(panel.isLerping);
+        Assert.Equal(panel.groupAnchoredPosition.X, ContentX(panel));
+        Assert.Equal(0f, OffCentre(rig, panel, expected), 2);
     }
 
     [Fact]
@@ -61,7 +88,7 @@ public class ScrollPanelTests
         using var rig = OpenOnPage(7);
         var panel = rig.Script<ScrollPanel>();
         Assert.Equal(7, panel.currentGroupIndex);
-        Assert.Equal(-7 * LevelSelectAndroidScene.PageWidth, ContentX(panel), 1);
+        Assert.Equal(0f, OffCentre(rig, panel, 7), 2);
         Assert.False(panel.isLerping);
     }
 
@@ -75,10 +102,28 @@ public class ScrollPanelTests
         Assert.Equal("12/12", panel.currentGroupText!.Value);
         Assert.False(panel.nextButton!.GetComponent<Button>()!.Interactable);
         Assert.True(panel.previousButton!.GetComponent<Button>()!.Interactable);
+        Assert.Same(panel.nextButtonOff, Look(panel.nextButton));
+        Assert.Same(panel.previousButtonOn, Look(panel.previousButton));
         panel.loop = true;
         panel.NextGroup();
         Assert.Equal(0, panel.currentGroupIndex);
         Assert.False(panel.previousButton.GetComponent<Button>()!.Interactable);
+        Assert.Same(panel.previousButtonOff, Look(panel.previousButton));
+        Assert.Same(panel.nextButtonOn, Look(panel.nextButton));
+    }
+
+    [Theory]
+    [InlineData(0, false, true)]
+    [InlineData(5, true, true)]
+    [InlineData(11, true, false)]
+    public void PageArrows_LookOffWhereThereIsNoPage(int page, bool previousOn, bool nextOn)
+    {
+        using var rig = OpenOnPage(page);
+        var panel = rig.Script<ScrollPanel>();
+        Assert.Same(previousOn ? panel.previousButtonOn : panel.previousButtonOff, Look(panel.previousButton));
+        Assert.Same(nextOn ? panel.nextButtonOn : panel.nextButtonOff, Look(panel.nextButton));
+        Assert.NotSame(panel.nextButtonOn, panel.nextButtonOff);
+        Assert.NotSame(panel.previousButtonOn, panel.previousButtonOff);
     }
 
     [Fact]

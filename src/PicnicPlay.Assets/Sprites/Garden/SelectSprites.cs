@@ -5,7 +5,8 @@ namespace PicnicPlay.Assets.Sprites.Garden;
 
 /// <summary>
 /// The level selects' pieces: a sunny backdrop, level keys (open, the turning current one, locked),
-/// the big-level keys and the page dots. Sizes are the layout's: 84 for the paged select's 90-unit
+/// the big-level keys, the page dots and the page arrows (leaf green, so they never pass for the sky-blue
+/// back key; steel when there is no page that way). Sizes are the layout's: 84 for the paged select's 90-unit
 /// cells, 100 for the two-step select's 110-unit cells.
 /// </summary>
 public static class SelectSprites
@@ -15,6 +16,7 @@ public static class SelectSprites
     public const float ChapterKey = 176f;
     public const float Dot = 30f;
     public const float EntryKey = 140f;
+    public const float PageArrow = 112f;
     public const int ChapterColours = 4;
 
     /// <summary>Adds the family's paths once; later calls do nothing.</summary>
@@ -33,8 +35,18 @@ public static class SelectSprites
         foreach (var pressed in new[] { false, true })
             SpriteLibrary.Register("Sprite/select/btn_entry" + (pressed ? ButtonSprites.PressedSuffix : ""), EntryKey, EntryKey + ArtStyle.ButtonBase,
                 (c, w, h) => Buttons.Draw(c, w, h, ButtonShape.Round, Palette.Sunflower, Icon.Magnifier, pressed));
+        AddPageArrow("Sprite/select/page_prev", Icon.ArrowLeft);
+        AddPageArrow("Sprite/select/page_next", Icon.ArrowRight);
         SpriteLibrary.Register("Sprite/select/dot_on", Dot, Dot, (c, w, h) => DotShape(c, w, Palette.Sunflower, 1f));
         SpriteLibrary.Register("Sprite/select/dot_off", Dot, Dot, (c, w, h) => DotShape(c, w, Palette.Paper, 0.62f));
+    }
+
+    private static void AddPageArrow(string path, Icon icon)
+    {
+        SpriteLibrary.Register(path, PageArrow, PageArrow + ArtStyle.ButtonBase,
+            (c, w, h) => Buttons.Draw(c, w, h, ButtonShape.Round, Palette.Leaf, icon, false));
+        SpriteLibrary.Register(path + "_off", PageArrow, PageArrow + ArtStyle.ButtonBase,
+            (c, w, h) => Buttons.Draw(c, w, h, ButtonShape.Round, Palette.Steel, icon, false));
     }
 
     private static void AddKeys(string suffix, float size, bool lockedWithPadlock)
