@@ -137,14 +137,6 @@ public sealed class GameEngine
         }
     }
 
-    /// <summary>Runs <paramref name="build"/> as one construction: the objects it makes wake together at the end.</summary>
-    public T Construct<T>(Func<T> build)
-    {
-        Objects.BeginConstruction();
-        try { return build(); }
-        finally { Objects.EndConstruction(); }
-    }
-
     /// <summary>Finds an active object by name, or by a path from a root ("Canvas/bg/yes").</summary>
     public GameObject? Find(string nameOrPath)
     {

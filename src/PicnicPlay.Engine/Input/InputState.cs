@@ -24,7 +24,6 @@ public sealed class InputState
     public bool MultiTouchEnabled { get; set; } = true;
 
     public bool GetKeyDown(Key key) => _keysDown.Contains(key);
-    public bool AnyKeyDown => _keysDown.Count > 0;
 
     /// <summary>Backend: where the pointer is and whether its button is held.</summary>
     public void SetPointer(Vector2 screenPosition, bool held)

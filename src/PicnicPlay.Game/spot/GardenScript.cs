@@ -39,9 +39,6 @@ public sealed class GardenScript : Component
     private ScreenFit? _fit;
     private readonly List<string> _entries = new();
 
-    public float lastScreenWidth => _fit?.lastScreenWidth ?? 0f;
-    public float lastScreenHeight => _fit?.lastScreenHeight ?? 0f;
-
     protected override void Awake()
     {
         // An authored list, where the scene gives one, wins.

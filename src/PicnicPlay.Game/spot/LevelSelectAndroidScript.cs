@@ -43,9 +43,6 @@ public sealed class LevelSelectAndroidScript : Component
 
     private ScreenFit? _fit;
 
-    public float lastScreenWidth => _fit?.lastScreenWidth ?? 0f;
-    public float lastScreenHeight => _fit?.lastScreenHeight ?? 0f;
-
     protected override void Awake()
     {
         scaleWorld();

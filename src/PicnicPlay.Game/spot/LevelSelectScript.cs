@@ -47,9 +47,6 @@ public sealed class LevelSelectScript : Component
 
     private ScreenFit? _fit;
 
-    public float lastScreenWidth => _fit?.lastScreenWidth ?? 0f;
-    public float lastScreenHeight => _fit?.lastScreenHeight ?? 0f;
-
     protected override void Awake()
     {
         scaleWorld();
