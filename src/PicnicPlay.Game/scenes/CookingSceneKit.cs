@@ -37,14 +37,14 @@ public static class CookingSceneKit
 
     private static readonly Color CameraBack = Color.FromHex("#FFF4E0");
 
-    /// <summary>The main camera and the world-space design canvas with the kitchen behind everything.</summary>
-    public static Transform Canvas(GameEngine engine)
+    /// <summary>The main camera and the world-space design canvas with <paramref name="backdrop"/> (the kitchen unless told) behind everything.</summary>
+    public static Transform Canvas(GameEngine engine, string backdrop = KITCHEN)
     {
         var cam = new GameObject(engine, "Main Camera") { Tag = Camera.MainCameraTag };
         cam.AddComponent<Camera>().BackgroundColor = CameraBack;
         var root = new GameObject(engine, "Canvas");
         root.AddComponent<Canvas>().SetupDesignWorldSpace();
-        Picture("bg", root.Transform, KITCHEN, Vector2.Zero);
+        Picture("bg", root.Transform, backdrop, Vector2.Zero);
         return root.Transform;
     }
 

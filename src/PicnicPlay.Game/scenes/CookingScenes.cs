@@ -3,7 +3,7 @@ using PicnicPlay.Engine.Resources;
 
 namespace PicnicPlay.Game.scenes;
 
-/// <summary>Registers the french fries chain and the unlock dialogs with an engine.</summary>
+/// <summary>Registers the cooking chains and the unlock dialogs with an engine.</summary>
 public static class CookingScenes
 {
     public static void Register(GameEngine engine)
@@ -11,6 +11,8 @@ public static class CookingScenes
         engine.Scenes.Register(Fries1Scene.Name, Fries1Scene.Build);
         engine.Scenes.Register(Fries2Scene.Name, Fries2Scene.Build);
         engine.Scenes.Register(Fries3Scene.Name, Fries3Scene.Build);
+        engine.Scenes.Register(Hotdog1Scene.Name, Hotdog1Scene.Build);
+        engine.Scenes.Register(Hotdog2Scene.Name, Hotdog2Scene.Build);
         var templates = new TableResourceProvider();
         AdsDialogTemplates.AddTo(templates);
         engine.Resources.AddProvider(templates);
