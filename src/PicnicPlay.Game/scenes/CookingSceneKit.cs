@@ -37,9 +37,10 @@ public static class CookingSceneKit
 
     private static readonly Color CameraBack = Color.FromHex("#FFF4E0");
 
-    /// <summary>The main camera and the world-space design canvas with the kitchen behind everything.</summary>
+    /// <summary>The main camera, the world-space design canvas with the kitchen behind everything, and the cooking music.</summary>
     public static Transform Canvas(GameEngine engine)
     {
+        SceneKit.Music(engine, AudioManager.GAME_BGM);
         var cam = new GameObject(engine, "Main Camera") { Tag = Camera.MainCameraTag };
         cam.AddComponent<Camera>().BackgroundColor = CameraBack;
         var root = new GameObject(engine, "Canvas");
