@@ -141,7 +141,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        _engine.Store.Save();
+        _engine.Shutdown();
         _engine.Log.Info("Window closed; settings saved");
         base.OnExiting(sender, args);
     }
