@@ -39,7 +39,8 @@ public static class GameLauncher
             return ExitOk;
         }
 
-        if (options.ExportSounds != null || options.ExportArt != null || options.ExportPuzzles != null) return Export(options, stdout, stderr);
+        if (options.ExportSounds != null || options.ExportArt != null || options.ExportPuzzles != null
+            || options.ExportIcon != null) return Export(options, stdout, stderr);
 
         try
         {
@@ -51,7 +52,7 @@ public static class GameLauncher
             return ExitBadFlags;
         }
         using var log = new FileLog(options.DataFolder, stderr);
-        log.Info($"Picnic Play starting; data folder {options.DataFolder}");
+        log.Info($"Picnic Play {GameVersion.Text} starting; data folder {options.DataFolder}");
         foreach (var warning in parsed.Warnings) log.Warning(warning);
 
         var engine = new GameEngine(new EngineOptions
@@ -106,6 +107,11 @@ public static class GameLauncher
             {
                 PuzzleExport.ExportAll(options.ExportPuzzles);
                 stdout.WriteLine($"Puzzles written to {options.ExportPuzzles}");
+            }
+            if (options.ExportIcon != null)
+            {
+                var files = AppIconSprites.ExportAll(options.ExportIcon);
+                stdout.WriteLine($"{files.Count} icon sizes written to {options.ExportIcon}");
             }
             if (options.ExportArt != null)
             {
