@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Installs the system packages the game and its tests need, where they are missing and we may (root with apt).
-# Usage: scripts/deps.sh play|test
+# Usage: scripts/deps.sh play|test|package
 set -u
 kind=${1:-play}
 need=()
@@ -9,8 +9,12 @@ have() { dpkg -s "$1" >/dev/null 2>&1; }
 for p in libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxext6 libxrandr2 libxcursor1 libxi6 libxinerama1 libxss1 libasound2; do
   have "$p" || need+=("$p")
 done
-if [ "$kind" = test ]; then
+if [ "$kind" = test ] || [ "$kind" = package ]; then
   for p in xvfb xauth xdotool; do have "$p" || need+=("$p"); done
+fi
+# Building and checking the Debian package also needs the desktop entry and metainfo validators.
+if [ "$kind" = package ]; then
+  for p in desktop-file-utils appstream; do have "$p" || need+=("$p"); done
 fi
 [ ${#need[@]} -eq 0 ] && exit 0
 if [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null; then

@@ -43,11 +43,12 @@ public static class CookingSceneKit
     private static readonly Color CameraBack = Color.FromHex("#FFF4E0");
 
     /// <summary>
-    /// The main camera and the world-space design canvas with the kitchen behind everything, and
-    /// the house key on a canvas of its own above it, so nothing the scene adds can cover it.
+    /// The main camera, the world-space design canvas with the kitchen behind everything, the house
+    /// key on a canvas of its own above it, so nothing the scene adds can cover it, and the cooking music.
     /// </summary>
     public static Transform Canvas(GameEngine engine)
     {
+        SceneKit.Music(engine, AudioManager.GAME_BGM);
         var cam = new GameObject(engine, "Main Camera") { Tag = Camera.MainCameraTag };
         cam.AddComponent<Camera>().BackgroundColor = CameraBack;
         var root = new GameObject(engine, "Canvas");
