@@ -34,7 +34,7 @@ public sealed class FileLog : ILog, IDisposable
         var line = level == LogLevel.Info ? message : $"[{level}] {message}";
         lock (_console)
         {
-            _console.WriteLine(line);
+            if (level != LogLevel.Debug) _console.WriteLine(line);
             _file?.WriteLine(line);
         }
     }
