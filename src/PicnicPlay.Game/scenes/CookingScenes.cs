@@ -13,6 +13,7 @@ public static class CookingScenes
         engine.Scenes.Register(Fries3Scene.Name, Fries3Scene.Build);
         engine.Scenes.Register(Hotdog1Scene.Name, Hotdog1Scene.Build);
         engine.Scenes.Register(Hotdog2Scene.Name, Hotdog2Scene.Build);
+        engine.Scenes.Register(Hotdog3Scene.Name, Hotdog3Scene.Build);
         var templates = new TableResourceProvider();
         AdsDialogTemplates.AddTo(templates);
         engine.Resources.AddProvider(templates);

@@ -86,6 +86,31 @@ public static class HotdogPlay
         game.TapStove();
     }
 
+    /// <summary>Where a sausage dropped into the opened bun lands: the middle of its catch.</summary>
+    public static Vector2 BunCatch(this GameHarness game, int bun)
+    {
+        var b = game.Get<HotdogBun>("bun_" + bun);
+        return game.Screen(b.Transform.Position + new Vector3(HotdogBun.CatchOffset / Engine.UI.DesignCanvas.UnitsPerWorldUnit, 0));
+    }
+
+    /// <summary>Puts bun <paramref name="n"/> on the rag and drags the sausage it asks for into it.</summary>
+    public static void FillBun(this GameHarness game, int n)
+    {
+        game.DragOnto("bun_" + n, "rag");
+        game.StepSeconds(HotdogBun.OPEN_TIME + 0.1f);
+        var sausage = game.Get<HotdogBun>("bun_" + n).nowSausage!;
+        game.PressOn(sausage.Name);
+        game.DragTo(game.BunCatch(n), 20);
+        game.Step(3);
+        game.Release();
+        game.StepSeconds(HotdogBun.TO_PLATE_TIME + 0.1f);
+    }
+
+    public static void PlayAssembly(this GameHarness game)
+    {
+        for (var n = 1; n <= 3; n++) game.FillBun(n);
+    }
+
     /// <summary>Plays a stage from its start to its finish.</summary>
     public static void Play(this GameHarness game, string scene)
     {
@@ -93,6 +118,7 @@ public static class HotdogPlay
         {
             case "Hotdog_1": game.PlayBuns(); break;
             case "Hotdog_2": game.PlayStove(); break;
+            case "Hotdog_3": game.PlayAssembly(); break;
             default: throw new ArgumentException("no play for " + scene);
         }
     }

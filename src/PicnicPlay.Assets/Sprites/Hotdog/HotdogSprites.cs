@@ -7,5 +7,6 @@ internal static class HotdogSprites
     {
         BunSprites.Register();
         StoveSprites.Register();
+        AssembleSprites.Register();
     }
 }
