@@ -6,7 +6,7 @@ namespace PicnicPlay.Assets.Sprites.Cooking;
 
 /// <summary>
 /// The cooking scenes' own pictures: shared pieces (shadow, plate, progress bar, next button,
-/// sparkle, video badges) and the french fries chain. Registering twice is harmless.
+/// sparkle, video badges), the french fries chain and the coated snack chain. Registering twice is harmless.
 /// </summary>
 public static class CookingSprites
 {
@@ -42,6 +42,8 @@ public static class CookingSprites
         WashSprites.Register();
         CutSprites.Register();
         FrySprites.Register();
+        SnackSprites.Register();
+        ChoiceSprites.Register();
     }
 
     private static void Plate(SKCanvas c, float w, float h)
