@@ -9,7 +9,8 @@ using static PicnicPlay.Game.scenes.CookingSceneKit;
 namespace PicnicPlay.Game.scenes;
 
 /// <summary>
-/// Choosing how the snack is served: three tabs and a card list on the left, the dish on the counter
+/// Choosing how the snack is served: three tabs and a card list left of centre (clear of the house
+/// key), the dish on the counter
 /// in the middle showing every pick at once. The last option of each tab waits behind a video while
 /// ads are on.
 /// </summary>
@@ -29,16 +30,16 @@ public static class SnackChoiceScene
 
     public const float TabsY = 235f;
     public const float TabStep = 140f;
-    public static readonly Vector2 ListAt = new(-440, 160);
+    public static readonly Vector2 ListAt = new(-330, 160);
     public static readonly Vector2 ListSize = new(320, 520);
-    public static readonly Vector2 PanelAt = new(-440, -102);
+    public static readonly Vector2 PanelAt = new(-330, -102);
     public static readonly Vector2 PanelSize = new(400, 556);
     public static readonly Vector2 CardSize = new(300, 100);
     public static readonly Vector2 ThumbSize = new(190, 84);
-    public static readonly Vector2 HeapAt = new(130, 0);
-    public static readonly Vector2 BucketAt = new(130, -110);
-    public static readonly Vector2 SnackAt = new(420, -240);
-    public static readonly Vector2 SauceAt = new(-130, -190);
+    public static readonly Vector2 HeapAt = new(190, 0);
+    public static readonly Vector2 BucketAt = new(190, -110);
+    public static readonly Vector2 SnackAt = new(450, -240);
+    public static readonly Vector2 SauceAt = new(-40, -190);
 
     public static void Build(GameEngine engine, SnackChain chain)
     {
