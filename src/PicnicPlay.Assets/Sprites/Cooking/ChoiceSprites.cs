@@ -44,7 +44,7 @@ public static class ChoiceSprites
         SpriteLibrary.Register("Sprite/wing_heap", HeapW, HeapH, (c, w, h) => Heap(c, w, h, Piece.Wing));
         SpriteLibrary.Register("Sprite/ring_heap", HeapW, HeapH, (c, w, h) => Heap(c, w, h, Piece.Ring));
         SpriteLibrary.Register("Sprite/snack/card", CardW, CardH, Card);
-        SpriteLibrary.Register("Sprite/snack/tab_bucket", TabSize, TabSize + ArtStyle.ButtonBase, (c, w, h) => Tab(c, w, h, Palette.Tomato, Buckets[0]));
+        SpriteLibrary.Register("Sprite/snack/tab_bucket", TabSize, TabSize + ArtStyle.ButtonBase, (c, w, h) => Tab(c, w, h, Palette.Grape, Buckets[0]));
         SpriteLibrary.Register("Sprite/snack/tab_snack", TabSize, TabSize + ArtStyle.ButtonBase, (c, w, h) => Tab(c, w, h, Palette.Sunflower, Snacks[0]));
         SpriteLibrary.Register("Sprite/snack/tab_sauce", TabSize, TabSize + ArtStyle.ButtonBase, (c, w, h) => Tab(c, w, h, Palette.Sky, Sauces[0]));
         SpriteLibrary.Register("Sprite/snack/tab_glow", TabSize + 40, TabSize + 40, TabGlow);

@@ -487,8 +487,8 @@ internal static class SnackSprites
     private static void Twinkles(SKCanvas c, int set)
     {
         var spots = set == 0
-            ? new[] { (60f, 120f, 22f), (520f, 80f, 26f), (300f, 30f, 16f), (560f, 330f, 18f), (40f, 380f, 14f) }
-            : new[] { (130f, 40f, 18f), (470f, 190f, 16f), (20f, 250f, 22f), (400f, 20f, 24f), (540f, 410f, 14f) };
+            ? new[] { (60f, 120f, 40f), (520f, 80f, 44f), (300f, 40f, 30f), (550f, 330f, 34f), (50f, 380f, 28f) }
+            : new[] { (140f, 50f, 34f), (470f, 190f, 30f), (40f, 250f, 40f), (400f, 40f, 44f), (530f, 400f, 28f) };
         foreach (var (x, y, r) in spots) UiSprites.Sparkle(c, x, y, r);
     }
 
