@@ -420,29 +420,10 @@ internal static class SnackSprites
     }
 
     /// <summary>Broad soft sun rays behind the served dish.</summary>
-    private static void Rays(SKCanvas c, float w, float h)
-    {
-        var cx = w / 2;
-        var cy = h / 2;
-        var r = w / 2;
-        using var b = new SKPathBuilder();
-        const int count = 16;
-        for (var i = 0; i < count; i++)
-        {
-            var a = i * 2 * MathF.PI / count;
-            var half = MathF.PI / count * 0.55f;
-            b.MoveTo(cx, cy);
-            b.LineTo(cx + MathF.Cos(a - half) * r, cy + MathF.Sin(a - half) * r);
-            b.LineTo(cx + MathF.Cos(a + half) * r, cy + MathF.Sin(a + half) * r);
-            b.Close();
-        }
-        using var rays = b.Detach();
-        using var shader = SKShader.CreateRadialGradient(new SKPoint(cx, cy), r,
+    private static void Rays(SKCanvas c, float w, float h) =>
+        CookingSprites.Sunburst(c, w / 2, h / 2, w / 2, 16, 0.55f,
             new[] { Palette.Lighter(Palette.Sunflower, 0.55f).WithAlpha(220), Palette.Sunflower.WithAlpha(120), Palette.Sunflower.WithAlpha(0) },
-            new[] { 0f, 0.6f, 1f }, SKShaderTileMode.Clamp);
-        using var paint = new SKPaint { IsAntialias = true, Shader = shader };
-        c.DrawPath(rays, paint);
-    }
+            new[] { 0f, 0.6f, 1f });
 
     /// <summary>A red-and-white checked picnic blanket spread on the grass, seen in gentle perspective.</summary>
     private static void Blanket(SKCanvas c, float w, float h)
