@@ -59,11 +59,12 @@ public static class GameLauncher
             log.Warning($"The data folder {options.DataFolder} cannot be made ({folderProblem}); playing on, but nothing is saved until it can be.");
         foreach (var warning in parsed.Warnings) log.Warning(warning);
 
+        var audio = StreamedAudioOutput.Create(log, out var soundDevice);
         var engine = new GameEngine(new EngineOptions
         {
             Log = log,
             DataPath = options.DataFolder,
-            AudioOutput = MonoGameAudioOutput.Create(log),
+            AudioOutput = audio,
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
         });
@@ -92,7 +93,15 @@ public static class GameLauncher
         var host = new DesktopHost(engine, options.Host, options.DataFolder);
         HostPlayer.currentActivity = host;
         using var window = new PicnicPlayGame(engine, host, options);
-        window.Run();
+        try
+        {
+            window.Run();
+        }
+        finally
+        {
+            // Before the window goes, as the window takes the sound device with it.
+            soundDevice?.Dispose();
+        }
         return window.ExitCode;
     }
 
