@@ -24,7 +24,8 @@ public static class GameLauncher
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Action<GameEngine> install,
         Func<string, string?>? getEnv = null)
     {
-        var parsed = FlagParser.Parse(args, getEnv ?? Environment.GetEnvironmentVariable);
+        getEnv ??= Environment.GetEnvironmentVariable;
+        var parsed = FlagParser.Parse(args, getEnv);
         if (parsed.Error != null)
         {
             stderr.WriteLine(parsed.Error);
@@ -53,6 +54,8 @@ public static class GameLauncher
         using var log = new FileLog(options.DataFolder, stderr);
         log.Info($"Picnic Play starting; data folder {options.DataFolder}");
         foreach (var warning in parsed.Warnings) log.Warning(warning);
+        Texts.language = options.Language ?? Texts.fromLocale(getEnv("LC_ALL"), getEnv("LC_MESSAGES"), getEnv("LANG"));
+        log.Info($"Language: {Texts.language}");
 
         var engine = new GameEngine(new EngineOptions
         {
