@@ -14,8 +14,8 @@ namespace PicnicPlay.Engine;
 /// <see cref="Tick"/> once a frame and draws <see cref="Render"/>'s list.
 ///
 /// Frame order: messages, Start of new components, fixed steps (FixedUpdate, triggers, fixed-step
-/// routines), pointer events, Update, timed calls and routines, tweens, LateUpdate, audio, then the
-/// end-of-frame point: destroys, scene swap.
+/// routines), pointer events, Update, timed calls and routines, tweens, LateUpdate, audio, a retry of
+/// a failed save, then the end-of-frame point: destroys, scene swap.
 /// </summary>
 public sealed class GameEngine
 {
@@ -106,6 +106,7 @@ public sealed class GameEngine
         Tweens.Update();
         Lifecycle.RunAll(Callback.LateUpdate);
         Audio.Update();
+        Store.RetryIfFailed(Time.UnscaledDeltaTime);
 
         Objects.FlushDestroys();
         Scenes.ApplyPending();

@@ -2,6 +2,7 @@ using System.Numerics;
 using PicnicPlay.Engine;
 using PicnicPlay.Engine.Rendering;
 using PicnicPlay.Engine.UI;
+using PicnicPlay.Game.services;
 
 namespace PicnicPlay.Game.scenes;
 
@@ -69,5 +70,13 @@ public static class SceneKit
         text.RectTransform.Size = text.PreferredSize;
         text.RectTransform.AnchoredPosition = new Vector2(x, y);
         return text;
+    }
+
+    /// <summary>The scene's own music, started when the scene starts; the same track already playing goes on.</summary>
+    public static PlayBgm Music(GameEngine engine, string track)
+    {
+        var music = new GameObject(engine, "bgm").AddComponent<PlayBgm>();
+        music.sceneMusic = track;
+        return music;
     }
 }

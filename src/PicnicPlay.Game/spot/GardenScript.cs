@@ -113,22 +113,27 @@ public sealed class GardenScript : Component
         {
             widgets = WidgetFile.Widgets(WidgetFile.ReadDocument(path, Log), Log);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"{WidgetFile.FILE_NAME}: {e.Message}");
             return;
         }
         if (widgets == null) return;
+        var area = widgets_container!.RectTransform!.Rect;
+        List<int>? bad = null;
         for (var i = 0; i < widgets.Count; i++)
         {
             if (!WidgetFile.TryParseEntry(widgets[i], item_imgs.Length, out var indexText, out var index, out var x, out var y))
             {
-                // The decorations before a bad entry stay; the rest of the file is not trusted.
-                Log.Warning($"{WidgetFile.FILE_NAME}: entry {i} ({widgets[i]?.ToJsonString()}) is not a decoration; loading stops there.");
-                return;
+                // One bad entry costs only itself; the file is copied aside before a save drops it.
+                (bad ??= new List<int>()).Add(i);
+                continue;
             }
-            CreateWidget(WIDGET_PREFIX + indexText, index, new Vector3(x, y, 0));
+            // A hand-edited position far outside would leave the decoration where no finger can reach it.
+            var at = new Vector3(Math.Clamp(x, area.X, area.XMax), Math.Clamp(y, area.Y, area.YMax), 0);
+            CreateWidget(WIDGET_PREFIX + indexText, index, at);
         }
+        if (bad != null) WidgetFile.KeepCopy(path, bad, Log);
     }
 
     private GameObject CreateWidget(string name, int index, Vector3 position)
