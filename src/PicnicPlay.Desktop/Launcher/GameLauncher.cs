@@ -62,11 +62,12 @@ public static class GameLauncher
         Texts.language = options.Language ?? Texts.fromLocale(getEnv("LC_ALL"), getEnv("LC_MESSAGES"), getEnv("LANG"));
         log.Info($"Language: {Texts.language}");
 
+        var audio = StreamedAudioOutput.Create(log, out var soundDevice);
         var engine = new GameEngine(new EngineOptions
         {
             Log = log,
             DataPath = options.DataFolder,
-            AudioOutput = MonoGameAudioOutput.Create(log),
+            AudioOutput = audio,
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
         });
@@ -95,7 +96,15 @@ public static class GameLauncher
         var host = new DesktopHost(engine, options.Host, options.DataFolder);
         HostPlayer.currentActivity = host;
         using var window = new PicnicPlayGame(engine, host, options);
-        window.Run();
+        try
+        {
+            window.Run();
+        }
+        finally
+        {
+            // Before the window goes, as the window takes the sound device with it.
+            soundDevice?.Dispose();
+        }
         return window.ExitCode;
     }
 
