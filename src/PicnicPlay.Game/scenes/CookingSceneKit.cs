@@ -28,6 +28,7 @@ public static class CookingSceneKit
     public const string STAR = "Sprite/ui/star";
     public const string SPARKLE = "Sprite/cooking/sparkle";
     public const string GLOW = "Sprite/cooking/success_glow";
+    public const string STEAM = "Sprite/fries/steam";
 
     /// <summary>The finish burst, in canvas units: the glow's width, a star's and a sparkle's.</summary>
     public const float GlowSize = 520f;
@@ -43,9 +44,9 @@ public static class CookingSceneKit
     private static readonly Color CameraBack = Color.FromHex("#FFF4E0");
 
     /// <summary>
-    /// The main camera, the world-space design canvas with <paramref name="backdrop"/> (the kitchen unless
-    /// told) behind everything, the house key on a canvas of its own above it, so nothing the scene adds
-    /// can cover it, and the cooking music.
+    /// The main camera, the world-space design canvas with a backdrop (the kitchen unless told) behind
+    /// everything, the house key on a canvas of its own above it, so nothing the scene adds can cover
+    /// it, and the cooking music.
     /// </summary>
     public static Transform Canvas(GameEngine engine, string backdrop = KITCHEN)
     {
@@ -66,6 +67,29 @@ public static class CookingSceneKit
         keys.SortingOrder = 1;
         var key = Picture("btn_home", keys.Transform, HOME, HomeKeyAt, touch: true).GameObject;
         key.AddComponent<Button>().OnClick.AddListener(key.AddComponent<HomeKey>().GoHome);
+    }
+
+    /// <summary>Wisps rising slowly off something hot and fading, for as long as it lives.</summary>
+    public static GameObject Steam(Transform parent, Vector2 pos, float radius)
+    {
+        var go = Node("steam", parent, pos);
+        var p = go.AddComponent<ParticleEmitter>();
+        p.Sprite = go.Engine.Resources.Load<Sprite>(STEAM);
+        p.Looping = true;
+        p.Duration = 1f;
+        p.EmissionRate = 5f;
+        p.StartLifetime = 2.4f;
+        p.StartSpeedMin = 40f;
+        p.StartSpeedMax = 70f;
+        p.Direction = 90f;
+        p.SpreadAngle = 24f;
+        p.EmitRadius = radius;
+        p.StartSize = 80f;
+        p.SizeOverLifeStart = 0.7f;
+        p.SizeOverLifeEnd = 1.8f;
+        p.StartColor = new Color(1, 1, 1, 0.55f);
+        p.EndColor = new Color(1, 1, 1, 0);
+        return go;
     }
 
     public static GameObject Node(string name, Transform parent, Vector2 pos, Vector2? size = null)

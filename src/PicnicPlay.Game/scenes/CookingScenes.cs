@@ -14,6 +14,11 @@ public static class CookingScenes
         engine.Scenes.Register(Hotdog1Scene.Name, Hotdog1Scene.Build);
         engine.Scenes.Register(Hotdog2Scene.Name, Hotdog2Scene.Build);
         engine.Scenes.Register(Hotdog3Scene.Name, Hotdog3Scene.Build);
+        foreach (var chain in SnackChain.All)
+        {
+            engine.Scenes.Register(chain.Scene(SnackChain.CHOICES), e => SnackChoiceScene.Build(e, chain));
+            engine.Scenes.Register(chain.Scene(SnackChain.SERVING), e => SnackServingScene.Build(e, chain));
+        }
         var templates = new TableResourceProvider();
         AdsDialogTemplates.AddTo(templates);
         engine.Resources.AddProvider(templates);
