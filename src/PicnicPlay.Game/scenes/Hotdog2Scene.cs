@@ -42,6 +42,7 @@ public static class Hotdog2Scene
     public static readonly Vector2 TongsBox = new(90, 70);
     public static readonly Vector2 BarAt = new(-200, 40);
     public static readonly Vector2 SmokeAt = new(-200, -80);
+    public const float SMOKE_RADIUS = 150f;
     /// <summary>Where the pour's stream leaves the tipped bottle's neck.</summary>
     public static readonly Vector2 StreamAt = new(-215, 40);
 
@@ -69,7 +70,9 @@ public static class Hotdog2Scene
         // Authored in the order the container sorts them into, so the first sort moves nothing.
         for (var n = SAUSAGES; n >= 1; n--) Sausage(n, sausages.Transform, SausagesAt[n - 1], pan);
 
-        var smoke = Smoke(canvas);
+        var smoke = Steam(canvas, SmokeAt, SMOKE_RADIUS);
+        smoke.Name = "smoke";
+        smoke.SetActive(false);
         var steps = Node("steps", canvas, Vector2.Zero);
         var step = steps.AddComponent<HotdogStep>();
         var stream = Stream(canvas);
@@ -95,22 +98,6 @@ public static class Hotdog2Scene
         go.Transform.LocalEulerAngles = new Vector3(0, 0, SAUSAGE_REST_ANGLE);
         go.AddComponent<PolygonCollider2D>().Points = SausageOutline;
         go.AddComponent<HotdogSausage>().pan = pan;
-    }
-
-    /// <summary>Steam puffs rising over the pan while it fries, each on its own beat.</summary>
-    private static GameObject Smoke(Transform canvas)
-    {
-        var smoke = Node("smoke", canvas, SmokeAt);
-        for (var i = 0; i < 3; i++)
-        {
-            var puff = Picture("puff_" + i, smoke.Transform, "Sprite/hotdog/smoke", new Vector2(-110 + i * 110, 0));
-            var rise = puff.GameObject.AddComponent<Smoke2Control>();
-            rise.startWaitTime = i * 0.9f;
-            rise.loopWaitTime = 0.6f;
-            rise.smokeMoveDistance = 140f;
-        }
-        smoke.SetActive(false);
-        return smoke;
     }
 
     /// <summary>Oil drops falling from the bottle's neck into the pan while it pours.</summary>

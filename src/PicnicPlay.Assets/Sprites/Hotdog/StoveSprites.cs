@@ -44,7 +44,6 @@ internal static class StoveSprites
         SpriteLibrary.Register("Sprite/hotdog/sausage_raw", SausageW, SausageH, (c, w, h) => HotdogArt.Sausage(c, new SKRect(4, 4, w - 4, h - 4), false));
         SpriteLibrary.Register("Sprite/hotdog/sausage_fried", SausageW, SausageH, (c, w, h) => HotdogArt.Sausage(c, new SKRect(4, 4, w - 4, h - 4), true));
         SpriteLibrary.Register("Sprite/hotdog/board", 470, 210, Board);
-        SpriteLibrary.Register("Sprite/hotdog/smoke", 120, 100, Smoke);
     }
 
     /// <summary>A cosy stove corner: cream tiles with a sky band, a steel hood, hanging spoons, a wooden worktop.</summary>
@@ -261,15 +260,5 @@ internal static class StoveSprites
         Shapes.Volume(c, board, Palette.Lighter(Palette.Wood, 0.35f));
         using var edge = Shapes.RoundRect(new SKRect(6, h - 46, w - 6, h - 22), 12);
         Shapes.Fill(c, edge, Palette.Wood.WithAlpha(150));
-    }
-
-    /// <summary>A puff of steam: soft white, no outline, so it floats over the pan.</summary>
-    private static void Smoke(SKCanvas c, float w, float h)
-    {
-        using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6);
-        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(210), MaskFilter = blur };
-        c.DrawCircle(w * 0.35f, h * 0.6f, h * 0.3f, paint);
-        c.DrawCircle(w * 0.6f, h * 0.42f, h * 0.34f, paint);
-        c.DrawCircle(w * 0.72f, h * 0.66f, h * 0.24f, paint);
     }
 }
