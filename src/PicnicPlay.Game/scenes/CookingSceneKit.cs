@@ -32,20 +32,26 @@ public static class CookingSceneKit
     public const float SparkleSize = 60f;
     public const float GlowLife = 1.6f;
 
+    /// <summary>
+    /// The top of anything a child touches, in canvas units from the centre: the strip above it is
+    /// the host's banner while ads are on, over the play area in windows as wide as it or wider.
+    /// </summary>
+    public const float TouchTop = DesignCanvas.Height / 2 - ScreenFit.BANNER_STRIP;
+
     public static readonly Vector2 NextButtonAt = new(580, 60);
     public static readonly Vector2 BarSize = new(320, 56);
 
     private static readonly Color CameraBack = Color.FromHex("#FFF4E0");
 
-    /// <summary>The main camera and the world-space design canvas with the kitchen behind everything.</summary>
+    /// <summary>
+    /// The main camera and the world-space design canvas, fitted to the window, with the kitchen
+    /// behind everything. Lay the scene out below <see cref="TouchTop"/>.
+    /// </summary>
     public static Transform Canvas(GameEngine engine)
     {
-        var cam = new GameObject(engine, "Main Camera") { Tag = Camera.MainCameraTag };
-        cam.AddComponent<Camera>().BackgroundColor = CameraBack;
-        var root = new GameObject(engine, "Canvas");
-        root.AddComponent<Canvas>().SetupDesignWorldSpace();
-        Picture("bg", root.Transform, KITCHEN, Vector2.Zero);
-        return root.Transform;
+        var canvas = SceneKit.WorldCanvas(engine, CameraBack);
+        SceneKit.Backdrop(canvas.Transform, "bg", KITCHEN);
+        return canvas.Transform;
     }
 
     public static GameObject Node(string name, Transform parent, Vector2 pos, Vector2? size = null)
@@ -57,7 +63,10 @@ public static class CookingSceneKit
         return go;
     }
 
-    /// <summary>A picture at its sprite's own size and pivot; not a touch target unless asked.</summary>
+    /// <summary>
+    /// A picture at its sprite's own size and pivot, or in a box of the given size that it fits
+    /// into without being stretched; not a touch target unless asked.
+    /// </summary>
     public static Image Picture(string name, Transform parent, string sprite, Vector2 pos, bool touch = false, Vector2? size = null)
     {
         var go = new GameObject(name, parent);
@@ -65,6 +74,7 @@ public static class CookingSceneKit
         var s = parent.GameObject.Engine.Resources.Load<Sprite>(sprite);
         image.Sprite = s;
         image.RaycastTarget = touch;
+        image.PreserveAspect = size != null;
         var rt = go.RectTransform;
         rt.SizeDelta = size ?? s?.Size ?? new Vector2(100, 100);
         if (s != null) rt.Pivot = s.Pivot;

@@ -18,6 +18,8 @@ public static class LevelButtonTemplate
         text.OutlineColor = SceneColors.Ink;
         text.RectTransform.Size = new Vector2(size, size);
         face.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        // The current level's round badge is wider than a key; it keeps its shape inside the key's box.
+        face.PreserveAspect = true;
         return root;
     });
 }
