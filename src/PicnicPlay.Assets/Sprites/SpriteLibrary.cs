@@ -32,6 +32,7 @@ public static class SpriteLibrary
         Garden.GardenSprites.Register,
         Garden.SelectSprites.Register,
         Cooking.CookingSprites.Register,
+        AppIconSprites.Register,
     };
 
     /// <summary>Adds the sprite family to the engine's resources and returns its provider (for <see cref="SpriteProvider.RasterScale"/>).</summary>

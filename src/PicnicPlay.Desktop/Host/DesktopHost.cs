@@ -24,7 +24,7 @@ public sealed class DesktopHost : IHostActivity
     {
         _engine = engine;
         Settings = settings;
-        Events = new HostEventLog(dataFolder, clock ?? TimeProvider.System);
+        Events = new HostEventLog(dataFolder, clock ?? TimeProvider.System, engine.Log);
     }
 
     public HostSettings Settings { get; }

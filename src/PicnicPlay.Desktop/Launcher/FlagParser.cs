@@ -42,6 +42,8 @@ public static class FlagParser
             (o, v) => { o.ExportSounds = Path.GetFullPath(v); return null; }),
         new FlagSpec("--export-art", "DIR", "development: write every drawn sprite as a PNG file into DIR, then quit",
             (o, v) => { o.ExportArt = Path.GetFullPath(v); return null; }),
+        new FlagSpec("--export-icon", "DIR", "write the game's icon as PNG files at 48, 128 and 256 pixels into DIR, then quit",
+            (o, v) => { o.ExportIcon = Path.GetFullPath(v); return null; }),
         new FlagSpec("--export-puzzles", "DIR", "development: write every puzzle's picture and pieces as PNG files into DIR, then quit",
             (o, v) => { o.ExportPuzzles = Path.GetFullPath(v); return null; }),
         new FlagSpec("--bench", "PATH", "benchmark: time each scene and a bare drawing loop, write JSON to PATH, then quit",
@@ -120,6 +122,7 @@ public static class FlagParser
     public static string HelpText()
     {
         var sb = new StringBuilder();
+        sb.AppendLine($"Picnic Play {GameVersion.Text}");
         sb.AppendLine($"Usage: {ProgramName} [flags]");
         sb.AppendLine();
         var width = 0;

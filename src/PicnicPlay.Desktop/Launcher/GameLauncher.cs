@@ -39,19 +39,24 @@ public static class GameLauncher
             return ExitOk;
         }
 
-        if (options.ExportSounds != null || options.ExportArt != null || options.ExportPuzzles != null) return Export(options, stdout, stderr);
+        if (options.ExportSounds != null || options.ExportArt != null || options.ExportPuzzles != null
+            || options.ExportIcon != null) return Export(options, stdout, stderr);
 
+        // A data folder we cannot make or write is no reason to keep a child from playing: every
+        // writer below reports its own trouble once and tries again later.
+        string? folderProblem = null;
         try
         {
             Directory.CreateDirectory(options.DataFolder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            stderr.WriteLine($"Cannot use the data folder {options.DataFolder}: {e.Message}");
-            return ExitBadFlags;
+            folderProblem = e.Message;
         }
         using var log = new FileLog(options.DataFolder, stderr);
-        log.Info($"Picnic Play starting; data folder {options.DataFolder}");
+        log.Info($"Picnic Play {GameVersion.Text} starting; data folder {options.DataFolder}");
+        if (folderProblem != null)
+            log.Warning($"The data folder {options.DataFolder} cannot be made ({folderProblem}); playing on, but nothing is saved until it can be.");
         foreach (var warning in parsed.Warnings) log.Warning(warning);
 
         var engine = new GameEngine(new EngineOptions
@@ -106,6 +111,11 @@ public static class GameLauncher
             {
                 PuzzleExport.ExportAll(options.ExportPuzzles);
                 stdout.WriteLine($"Puzzles written to {options.ExportPuzzles}");
+            }
+            if (options.ExportIcon != null)
+            {
+                var files = AppIconSprites.ExportAll(options.ExportIcon);
+                stdout.WriteLine($"{files.Count} icon sizes written to {options.ExportIcon}");
             }
             if (options.ExportArt != null)
             {

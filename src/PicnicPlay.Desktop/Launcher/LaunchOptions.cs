@@ -30,6 +30,7 @@ public sealed class LaunchOptions
     public string? ExportSounds { get; set; }
     public string? ExportArt { get; set; }
     public string? ExportPuzzles { get; set; }
+    public string? ExportIcon { get; set; }
 
     /// <summary>Benchmark: time every scene in the window and a bare loop beside it, write the figures here, quit.</summary>
     public string? BenchOutput { get; set; }

@@ -72,6 +72,9 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>True while <see cref="Play"/>'s clip is playing and not paused, whatever one-shots do.</summary>
+    public bool IsClipPlaying => _main.IsLive && !_main.Paused;
+
     /// <summary>Seconds into the clip <see cref="Play"/> started (0 when it is not playing); frozen while paused.</summary>
     public float PlaybackTime => _main.IsLive ? _main.Position : 0f;
 
@@ -90,15 +93,22 @@ public sealed class AudioSource : Component
         _oneShots.Add(StartVoice(clip, false, Math.Max(0f, volumeScale)));
     }
 
+    /// <summary>Stops <see cref="Play"/>'s clip only; one-shots on the source play on.</summary>
+    public void StopClip() => StopVoice(ref _main);
+
+    /// <summary>Holds <see cref="Play"/>'s clip where it is; one-shots play on. <see cref="UnPause"/> resumes it.</summary>
+    public void PauseClip()
+    {
+        if (!_main.IsLive || _main.Paused) return;
+        _main.Paused = true;
+        Engine.Audio.Output.Pause(_main.Handle);
+    }
+
     /// <summary>Holds everything now playing where it is, until <see cref="UnPause"/>.</summary>
     public void Pause()
     {
+        PauseClip();
         var output = Engine.Audio.Output;
-        if (_main.IsLive && !_main.Paused)
-        {
-            _main.Paused = true;
-            output.Pause(_main.Handle);
-        }
         for (var i = 0; i < _oneShots.Count; i++)
         {
             var v = _oneShots[i];

@@ -14,8 +14,8 @@ namespace PicnicPlay.Engine;
 /// <see cref="Tick"/> once a frame and draws <see cref="Render"/>'s list.
 ///
 /// Frame order: messages, Start of new components, fixed steps (FixedUpdate, triggers, fixed-step
-/// routines), pointer events, Update, timed calls and routines, tweens, LateUpdate, audio, then the
-/// end-of-frame point: destroys, scene swap.
+/// routines), pointer events, Update, timed calls and routines, tweens, LateUpdate, audio, a retry of
+/// a failed save, then the end-of-frame point: destroys, scene swap.
 /// </summary>
 public sealed class GameEngine
 {
@@ -74,6 +74,16 @@ public sealed class GameEngine
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>
+    /// Backend: the process is about to end. Components that still hold unsaved work hear
+    /// OnApplicationQuit and write it, then the store is written.
+    /// </summary>
+    public void Shutdown()
+    {
+        Lifecycle.RunAll(Callback.OnApplicationQuit);
+        Store.Save();
+    }
+
     /// <summary>Backend: the window's drawable size in pixels.</summary>
     public void SetScreenSize(int width, int height)
     {
@@ -106,6 +116,7 @@ public sealed class GameEngine
         Tweens.Update();
         Lifecycle.RunAll(Callback.LateUpdate);
         Audio.Update();
+        Store.RetryIfFailed(Time.UnscaledDeltaTime);
 
         Objects.FlushDestroys();
         Scenes.ApplyPending();

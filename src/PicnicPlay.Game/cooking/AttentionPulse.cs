@@ -25,6 +25,13 @@ public static class AttentionPulse
             .SetLoops(-1, LoopType.Restart);
     }
 
+    /// <summary>Ends a pulse, leaving the scale where it stopped.</summary>
+    public static void Kill(ref Sequence? seq)
+    {
+        seq?.Kill();
+        seq = null;
+    }
+
     /// <summary>Tall, wide, back to <paramref name="rest"/>, then a rest.</summary>
     public static Sequence Wobble(GameObject go, float rest)
     {

@@ -6,9 +6,9 @@ using PicnicPlay.Engine.Tweening;
 namespace PicnicPlay.Game.cooking;
 
 /// <summary>
-/// The hand hint every cooking component shows. Each component keeps its own finger, tween and
-/// speed; these are the moves they share: one slide of the finger, the blink on a switch and the
-/// up-down rub.
+/// The hand hint every cooking component shows. Each component keeps its own finger, tween, speed
+/// and routine names; these are the moves they share: one slide of the finger, the endless hint
+/// loop around it, the blink on a switch and the up-down rub.
 /// </summary>
 public static class HintFinger
 {
@@ -43,6 +43,36 @@ public static class HintFinger
     {
         tween?.Kill();
         tween = null;
+    }
+
+    /// <summary>
+    /// A hint for ever: <paramref name="glide"/> slides the finger and returns its seconds; the loop waits
+    /// them out, then rests. With <paramref name="restFirst"/> the rest comes before every slide, the
+    /// first included. A glide with nothing to show returns 0 and the loop only rests.
+    /// </summary>
+    public static IEnumerator Repeat(Component owner, Func<float> glide, bool restFirst = false)
+    {
+        while (true)
+        {
+            if (restFirst) yield return owner.Seconds(PAUSE);
+            var d = glide();
+            if (d > 0f) yield return owner.Seconds(d);
+            if (!restFirst) yield return owner.Seconds(PAUSE);
+        }
+    }
+
+    /// <summary>Starts the owner's routine <paramref name="routine"/> from its beginning, ending any run of it.</summary>
+    public static void Restart(Component owner, string routine)
+    {
+        owner.StopRoutine(routine);
+        owner.StartRoutine(routine);
+    }
+
+    /// <summary>Ends the owner's routine <paramref name="tipName"/> and kills its slide, which hides the finger.</summary>
+    public static void Stop(Component owner, string tipName, ref Tween? tween)
+    {
+        owner.StopRoutine(tipName);
+        Kill(ref tween);
     }
 
     /// <summary>A tap hint: the finger blinks twice at <paramref name="pos"/>, then rests; for ever.</summary>

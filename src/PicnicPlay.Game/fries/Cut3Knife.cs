@@ -57,11 +57,7 @@ public sealed class Cut3Knife : Component, ITriggerEnterHandler
         seq = AttentionPulse.Squash(GameObject);
     }
 
-    private void KillPulse()
-    {
-        seq?.Kill();
-        seq = null;
-    }
+    private void KillPulse() => AttentionPulse.Kill(ref seq);
 
     public void OnButtonDown()
     {

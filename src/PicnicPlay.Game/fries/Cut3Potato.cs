@@ -12,7 +12,7 @@ namespace PicnicPlay.Game.fries;
 /// One washed potato: dragged onto the board, then cut six times (four slabs off, then the slab
 /// stack twice into stick bundles), and its sticks moved onto a free place of the plate.
 /// </summary>
-public sealed class Cut3Potato : Component, ITriggerEnterHandler
+public sealed class Cut3Potato : Component, ITriggerEnterHandler, ITurnItem
 {
     public const int wait = 0;
     public const int inBasket = 1;
@@ -96,14 +96,7 @@ public sealed class Cut3Potato : Component, ITriggerEnterHandler
 
     private void OnBoard()
     {
-        var slots = potatos.Transform;
-        for (var i = 0; i < slots.ChildCount; i++)
-        {
-            var slot = slots.GetChild(i);
-            if (slot.ChildCount == 0) continue;
-            var other = slot.GetChild(0).GameObject.GetComponent<Cut3Potato>();
-            if (other != null && other != this && other.state == inBasket) other.state = wait;
-        }
+        ItemTurns.HoldOthers(potatos.Transform, this, inBasket, wait);
         var k = Knife;
         k.nowPotato = GameObject;
         k.isWait = false;
@@ -238,21 +231,9 @@ public sealed class Cut3Potato : Component, ITriggerEnterHandler
         state = inBoard;
     }
 
-    public void RestartTips()
-    {
-        StopRoutine(nameof(PlayerTips));
-        StartRoutine(nameof(PlayerTips));
-    }
+    public void RestartTips() => HintFinger.Restart(this, nameof(PlayerTips));
 
-    public IEnumerator PlayerTips()
-    {
-        while (true)
-        {
-            var d = MoveFingerToShowHowToDo(knife.Transform.Position, target!.Position);
-            yield return Seconds(d);
-            yield return Seconds(HintFinger.PAUSE);
-        }
-    }
+    public IEnumerator PlayerTips() => HintFinger.Repeat(this, () => MoveFingerToShowHowToDo(knife.Transform.Position, target!.Position));
 
     public float MoveFingerToShowHowToDo(Vector3 originPos, Vector3 targetPos) =>
         HintFinger.Move(finger, ref tween, originPos, targetPos);
@@ -260,7 +241,6 @@ public sealed class Cut3Potato : Component, ITriggerEnterHandler
     public void StopPlayerTip(string tipName)
     {
         finger.SetActive(false);
-        HintFinger.Kill(ref tween);
-        StopRoutine(tipName);
+        HintFinger.Stop(this, tipName, ref tween);
     }
 }

@@ -3,15 +3,12 @@ using System.Numerics;
 using PicnicPlay.Engine;
 using PicnicPlay.Engine.Tweening;
 using PicnicPlay.Game.cooking;
-using PicnicPlay.Game.services;
 
 namespace PicnicPlay.Game.fries;
 
 /// <summary>Runs the cutting scene: each of the three potatoes in turn goes onto the board and is cut.</summary>
 public sealed class Cut3Step : Component
 {
-    public const float NEXT_BUTTON_DELAY = 2f;
-
     public GameObject[] stepObjs = Array.Empty<GameObject>();
     public GameObject board = null!;
     public GameObject potatos = null!;
@@ -42,8 +39,8 @@ public sealed class Cut3Step : Component
             }
             else
             {
-                var last = WakeWaitingPotatoes();
-                if (last != null) origin = last;
+                var last = ItemTurns.Wake<Cut3Potato>(potatos.Transform, Cut3Potato.wait, Cut3Potato.inBasket);
+                if (last != null) origin = last.GameObject;
             }
             target = board;
             RestartTips();
@@ -52,53 +49,17 @@ public sealed class Cut3Step : Component
 
     protected override void Start() => count = 0;
 
-    private GameObject? WakeWaitingPotatoes()
-    {
-        GameObject? last = null;
-        var slots = potatos.Transform;
-        for (var i = 0; i < slots.ChildCount; i++)
-        {
-            var slot = slots.GetChild(i);
-            if (slot.ChildCount == 0) continue;
-            var potato = slot.GetChild(0).GameObject.GetComponent<Cut3Potato>();
-            if (potato == null || potato.state != Cut3Potato.wait) continue;
-            potato.state = Cut3Potato.inBasket;
-            last = potato.GameObject;
-        }
-        return last;
-    }
+    public void RestartTips() => HintFinger.Restart(this, nameof(PlayerTips));
 
-    public void RestartTips()
-    {
-        StopRoutine(nameof(PlayerTips));
-        StartRoutine(nameof(PlayerTips));
-    }
-
-    public void AllDone()
-    {
-        AudioManager.instance!.PlaySoundClip("success");
-        SuccessParticle.SetActive(true);
-        Invoke(nameof(ShowNextSceneBtn), NEXT_BUTTON_DELAY);
-    }
+    public void AllDone() => CookingFinish.Run(this, SuccessParticle);
 
     public void ShowNextSceneBtn() => NextSceneBtn.SetActive(true);
 
-    public IEnumerator PlayerTips()
-    {
-        while (true)
-        {
-            var d = MoveFingerToShowHowToDo(origin!.Transform.Position, target!.Transform.Position);
-            yield return Seconds(d);
-            yield return Seconds(HintFinger.PAUSE);
-        }
-    }
+    public IEnumerator PlayerTips() =>
+        HintFinger.Repeat(this, () => MoveFingerToShowHowToDo(origin!.Transform.Position, target!.Transform.Position));
 
     public float MoveFingerToShowHowToDo(Vector3 originPos, Vector3 targetPos) =>
         HintFinger.Move(finger, ref tween, originPos, targetPos);
 
-    public void StopPlayerTip(string tipName)
-    {
-        StopRoutine(tipName);
-        HintFinger.Kill(ref tween);
-    }
+    public void StopPlayerTip(string tipName) => HintFinger.Stop(this, tipName, ref tween);
 }

@@ -21,7 +21,6 @@ public sealed class Fry2Fries : Component, ITriggerEnterHandler
     public const int done = -1;
 
     public const float FRY_TIME = 15f;
-    public const float NEXT_BUTTON_DELAY = 2f;
     public const string FRYING_CLIP = "frying";
     public const string STOVE_CLIP = "stove";
 
@@ -114,12 +113,7 @@ public sealed class Fry2Fries : Component, ITriggerEnterHandler
         AudioManager.instance.StopLongClip(STOVE_CLIP);
     }
 
-    public void AllDone()
-    {
-        AudioManager.instance!.PlaySoundClip("success");
-        SuccessParticle.SetActive(true);
-        Invoke(nameof(ShowNextSceneBtn), NEXT_BUTTON_DELAY);
-    }
+    public void AllDone() => CookingFinish.Run(this, SuccessParticle);
 
     public void ShowNextSceneBtn() => NextSceneBtn.SetActive(true);
 
@@ -162,28 +156,12 @@ public sealed class Fry2Fries : Component, ITriggerEnterHandler
         }
     }
 
-    public void RestartTips()
-    {
-        StopRoutine(nameof(PlayerTips));
-        StartRoutine(nameof(PlayerTips));
-    }
+    public void RestartTips() => HintFinger.Restart(this, nameof(PlayerTips));
 
-    public IEnumerator PlayerTips()
-    {
-        while (true)
-        {
-            var d = MoveFingerToShowHowToDo(origin!.Position, target!.Position);
-            yield return Seconds(d);
-            yield return Seconds(HintFinger.PAUSE);
-        }
-    }
+    public IEnumerator PlayerTips() => HintFinger.Repeat(this, () => MoveFingerToShowHowToDo(origin!.Position, target!.Position));
 
     public float MoveFingerToShowHowToDo(Vector3 originPos, Vector3 targetPos) =>
         HintFinger.Move(finger, ref tween, originPos, targetPos);
 
-    public void StopPlayerTip(string tipName)
-    {
-        StopRoutine(tipName);
-        HintFinger.Kill(ref tween);
-    }
+    public void StopPlayerTip(string tipName) => HintFinger.Stop(this, tipName, ref tween);
 }

@@ -72,11 +72,7 @@ public sealed class Fry2FriesSpoonful : Component, ITriggerEnterHandler
         seq = AttentionPulse.Squash(GameObject);
     }
 
-    private void KillPulse()
-    {
-        seq?.Kill();
-        seq = null;
-    }
+    private void KillPulse() => AttentionPulse.Kill(ref seq);
 
     /// <summary>Puts the skimmer somewhere at once; the body is told too, so a move asked for by the last drag cannot pull it back.</summary>
     private void PlaceAt(Vector3 world, float angle)

@@ -12,7 +12,7 @@ namespace PicnicPlay.Game.fries;
 /// <summary>
 /// One dirty potato: dragged from the basket into the water, rubbed clean there, laid on the plate.
 /// </summary>
-public sealed class Wash2Potato : Component, ITriggerEnterHandler
+public sealed class Wash2Potato : Component, ITriggerEnterHandler, ITurnItem
 {
     public const int wait = 0;
     public const int outWater = 1;
@@ -68,26 +68,19 @@ public sealed class Wash2Potato : Component, ITriggerEnterHandler
 
     private void EnterWater()
     {
-        var slots = potatos.Transform;
-        for (var i = 0; i < slots.ChildCount; i++)
-        {
-            var slot = slots.GetChild(i);
-            if (slot.ChildCount == 0) continue;
-            var other = slot.GetChild(0).GameObject.GetComponent<Wash2Potato>();
-            if (other != null && other != this && other.state == outWater) other.state = wait;
-        }
+        ItemTurns.HoldOthers(potatos.Transform, this, outWater, wait);
         Transform.Position = inWaterPos.Transform.Position;
         Transform.LocalEulerAngles = new Vector3(0, 0, IN_WATER_ANGLE);
         inWaterSpite.SetActive(true);
         slider.SetActive(true);
-        RestartRoutine(nameof(FingerUpDown));
+        HintFinger.Restart(this, nameof(FingerUpDown));
     }
 
     private void BecomeClean()
     {
         StopRoutine(nameof(FingerUpDown));
         target = donePos;
-        RestartRoutine(nameof(PlayerTips));
+        HintFinger.Restart(this, nameof(PlayerTips));
     }
 
     private void LandOnPlate()
@@ -199,21 +192,7 @@ public sealed class Wash2Potato : Component, ITriggerEnterHandler
         }
     }
 
-    private void RestartRoutine(string name)
-    {
-        StopRoutine(name);
-        StartRoutine(name);
-    }
-
-    public IEnumerator PlayerTips()
-    {
-        while (true)
-        {
-            var d = MoveFingerToShowHowToDo(Transform.Position, target!.Transform.Position);
-            yield return Seconds(d);
-            yield return Seconds(HintFinger.PAUSE);
-        }
-    }
+    public IEnumerator PlayerTips() => HintFinger.Repeat(this, () => MoveFingerToShowHowToDo(Transform.Position, target!.Transform.Position));
 
     public IEnumerator FingerUpDown()
     {
@@ -231,9 +210,5 @@ public sealed class Wash2Potato : Component, ITriggerEnterHandler
     public float MoveFingerToShowHowToDo(Vector3 originPos, Vector3 targetPos) =>
         HintFinger.Move(finger, ref tween, originPos, targetPos);
 
-    public void StopPlayerTip(string tipName)
-    {
-        StopRoutine(tipName);
-        HintFinger.Kill(ref tween);
-    }
+    public void StopPlayerTip(string tipName) => HintFinger.Stop(this, tipName, ref tween);
 }

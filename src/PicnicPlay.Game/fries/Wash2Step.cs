@@ -3,7 +3,6 @@ using System.Numerics;
 using PicnicPlay.Engine;
 using PicnicPlay.Engine.Tweening;
 using PicnicPlay.Game.cooking;
-using PicnicPlay.Game.services;
 
 namespace PicnicPlay.Game.fries;
 
@@ -16,7 +15,6 @@ public sealed class Wash2Step : Component
     public const int OPEN_TAP = 0;
     public const int FIRST_POTATO = 1;
     public const int CLOSE_TAP = 4;
-    public const float NEXT_BUTTON_DELAY = 2f;
 
     public GameObject[] stepObjs = Array.Empty<GameObject>();
     public GameObject water = null!;
@@ -54,8 +52,8 @@ public sealed class Wash2Step : Component
             }
             else
             {
-                var last = WakeWaitingPotatoes();
-                if (last != null) origin = last;
+                var last = ItemTurns.Wake<Wash2Potato>(potatos.Transform, Wash2Potato.wait, Wash2Potato.outWater);
+                if (last != null) origin = last.GameObject;
             }
             target = water;
             RestartTips();
@@ -72,47 +70,14 @@ public sealed class Wash2Step : Component
         tap.GetComponent<WaterControl>()!.isWait = false;
     }
 
-    /// <summary>Every potato still waiting in the basket may be picked up; returns the last in slot order.</summary>
-    private GameObject? WakeWaitingPotatoes()
-    {
-        GameObject? last = null;
-        var slots = potatos.Transform;
-        for (var i = 0; i < slots.ChildCount; i++)
-        {
-            var slot = slots.GetChild(i);
-            if (slot.GameObject.IsDestroying || slot.ChildCount == 0) continue;
-            var potato = slot.GetChild(0).GameObject.GetComponent<Wash2Potato>();
-            if (potato == null || potato.state != Wash2Potato.wait) continue;
-            potato.state = Wash2Potato.outWater;
-            last = potato.GameObject;
-        }
-        return last;
-    }
+    public void RestartTips() => HintFinger.Restart(this, nameof(PlayerTips));
 
-    public void RestartTips()
-    {
-        StopRoutine(nameof(PlayerTips));
-        StartRoutine(nameof(PlayerTips));
-    }
-
-    public void AllDone()
-    {
-        AudioManager.instance!.PlaySoundClip("success");
-        SuccessParticle.SetActive(true);
-        Invoke(nameof(ShowNextSceneBtn), NEXT_BUTTON_DELAY);
-    }
+    public void AllDone() => CookingFinish.Run(this, SuccessParticle);
 
     public void ShowNextSceneBtn() => NextSceneBtn.SetActive(true);
 
-    public IEnumerator PlayerTips()
-    {
-        while (true)
-        {
-            var d = MoveFingerToShowHowToDo(origin!.Transform.Position, target!.Transform.Position);
-            yield return Seconds(d);
-            yield return Seconds(HintFinger.PAUSE);
-        }
-    }
+    public IEnumerator PlayerTips() =>
+        HintFinger.Repeat(this, () => MoveFingerToShowHowToDo(origin!.Transform.Position, target!.Transform.Position));
 
     public IEnumerator FingerStay(Vector3 pos) => HintFinger.Stay(this, finger, pos);
 
@@ -122,7 +87,6 @@ public sealed class Wash2Step : Component
     public void StopPlayerTip(string tipName)
     {
         finger.SetActive(false);
-        HintFinger.Kill(ref tween);
-        StopRoutine(tipName);
+        HintFinger.Stop(this, tipName, ref tween);
     }
 }

@@ -101,9 +101,5 @@ public sealed class WaterControl : Component
         seq = AttentionPulse.Squash(GameObject);
     }
 
-    private void KillPulse()
-    {
-        seq?.Kill();
-        seq = null;
-    }
+    private void KillPulse() => AttentionPulse.Kill(ref seq);
 }

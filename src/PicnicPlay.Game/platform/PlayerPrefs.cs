@@ -13,6 +13,7 @@ public static class PlayerPrefs
 
     public static bool HasKey(string key) => Store.HasKey(key);
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+    public static int GetInt(string key, int defaultValue, int min, int max) => Store.GetInt(key, defaultValue, min, max);
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
     public static string GetString(string key) => Store.GetString(key);
     public static void SetString(string key, string value) => Store.SetString(key, value);

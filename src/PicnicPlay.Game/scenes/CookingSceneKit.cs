@@ -4,15 +4,17 @@ using PicnicPlay.Engine.Particles;
 using PicnicPlay.Engine.Physics;
 using PicnicPlay.Engine.Rendering;
 using PicnicPlay.Engine.UI;
+using PicnicPlay.Game.cooking;
 using PicnicPlay.Game.services;
 using PicnicPlay.Game.shell;
 
 namespace PicnicPlay.Game.scenes;
 
 /// <summary>
-/// The pieces every cooking scene is built from: the world camera and canvas, pictures, drag
-/// handlers, the hint finger, the success burst and the next button. Positions are canvas units
-/// (the canvas is 1440 × 810, centred on the world origin, eight canvas units to a world unit).
+/// The pieces every cooking scene is built from: the world camera and canvas with the house key,
+/// pictures, drag handlers, the hint finger, the success burst and the next button. Positions are
+/// canvas units (the canvas is 1440 × 810, centred on the world origin, eight canvas units to a
+/// world unit).
 /// </summary>
 public static class CookingSceneKit
 {
@@ -20,6 +22,7 @@ public static class CookingSceneKit
     public const string HAND = "Sprite/fx/hand";
     public const string SHADOW = "Sprite/cooking/shadow";
     public const string NEXT = "Sprite/cooking/btn_next";
+    public const string HOME = "Sprite/ui/btn_home";
     public const string BAR_BACK = "Sprite/cooking/bar_back";
     public const string BAR_FILL = "Sprite/cooking/bar_fill";
     public const string STAR = "Sprite/ui/star";
@@ -44,14 +47,29 @@ public static class CookingSceneKit
     private static readonly Color CameraBack = Color.FromHex("#FFF4E0");
 
     /// <summary>
-    /// The main camera and the world-space design canvas, fitted to the window, with the kitchen
-    /// behind everything. Lay the scene out below <see cref="TouchTop"/>.
+    /// The main camera, the world-space design canvas fitted to the window with the kitchen behind
+    /// everything, the house key on a canvas of its own above it, so nothing the scene adds can cover
+    /// it, and the cooking music. Lay the scene out below <see cref="TouchTop"/>.
     /// </summary>
     public static Transform Canvas(GameEngine engine)
     {
+        SceneKit.Music(engine, AudioManager.GAME_BGM);
         var canvas = SceneKit.WorldCanvas(engine, CameraBack);
         SceneKit.Backdrop(canvas.Transform, "bg", KITCHEN);
+        HomeKeyCanvas(engine);
         return canvas.Transform;
+    }
+
+    private static void HomeKeyCanvas(GameEngine engine)
+    {
+        var keys = new GameObject(engine, "HomeCanvas").AddComponent<Canvas>();
+        keys.SetupDesignWorldSpace();
+        keys.AddComponent<FitToScreen>();
+        keys.SortingOrder = 1;
+        // Cooking scenes keep the banner's strip free whether or not ads are on, so the key never moves.
+        var key = Picture("btn_home", keys.Transform, HOME, Vector2.Zero, touch: true)
+            .Pinned(new Vector2(0, 1), clearBanner: true).GameObject;
+        key.AddComponent<Button>().OnClick.AddListener(key.AddComponent<HomeKey>().GoHome);
     }
 
     public static GameObject Node(string name, Transform parent, Vector2 pos, Vector2? size = null)

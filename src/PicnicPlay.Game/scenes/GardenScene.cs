@@ -45,6 +45,7 @@ public static class GardenScene
     public static void Build(GameEngine engine)
     {
         var root = SceneKit.FittedRoot(engine, Name);
+        SceneKit.Music(engine, AudioManager.DEFAULT_BGM);
         SceneKit.Backdrop(root, "bg", "Sprite/garden/bg");
         SceneKit.Picture(root, "house", "Sprite/garden/house", HouseX, HouseY);
         var container = new GameObject("widgets", root).EnsureRectTransform();

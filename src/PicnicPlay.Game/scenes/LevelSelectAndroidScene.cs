@@ -3,6 +3,7 @@ using PicnicPlay.Engine;
 using PicnicPlay.Engine.Rendering;
 using PicnicPlay.Engine.UI;
 using PicnicPlay.Game.spot;
+using PicnicPlay.Game.services;
 
 namespace PicnicPlay.Game.scenes;
 
@@ -50,6 +51,7 @@ public static class LevelSelectAndroidScene
     public static void Build(GameEngine engine)
     {
         var root = SceneKit.FittedRoot(engine, Name);
+        SceneKit.Music(engine, AudioManager.SPOT_BGM);
         SceneKit.Backdrop(root, "bg", "Sprite/select/bg");
         var board = SceneKit.Picture(root, "board", "Sprite/ui/panel", 0, BoardY);
         board.Type = ImageType.Sliced;

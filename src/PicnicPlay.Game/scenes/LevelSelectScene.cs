@@ -5,6 +5,7 @@ using PicnicPlay.Engine.Rendering;
 using PicnicPlay.Engine.UI;
 using PicnicPlay.Game.services;
 using PicnicPlay.Game.spot;
+using PicnicPlay.Game.services;
 
 namespace PicnicPlay.Game.scenes;
 
@@ -38,6 +39,7 @@ public static class LevelSelectScene
     public static void Build(GameEngine engine)
     {
         var root = SceneKit.FittedRoot(engine, Name);
+        SceneKit.Music(engine, AudioManager.SPOT_BGM);
         SceneKit.Backdrop(root, "bg", "Sprite/select/bg");
         var script = root.GameObject.AddComponent<LevelSelectScript>();
 

@@ -66,6 +66,7 @@ public static class MainGameScene
     public static void Build(GameEngine engine)
     {
         var root = SceneKit.FittedRoot(engine, "MainGame");
+        SceneKit.Music(engine, AudioManager.SPOT_BGM);
         Transform t = root;
         SceneKit.Backdrop(t, "background", Art + "bg");
 

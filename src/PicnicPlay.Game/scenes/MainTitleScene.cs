@@ -23,6 +23,7 @@ public static class MainTitleScene
     public static void Build(GameEngine engine)
     {
         var root = SceneKit.FittedRoot(engine, "MainRoot");
+        SceneKit.Music(engine, AudioManager.DEFAULT_BGM);
         SceneKit.Backdrop(root, "bg", "Sprite/bg/meadow");
         var title = SceneKit.Picture(root, "title", "Sprite/ui/title", 0, TitleY);
         title.Transform.LocalScale = new Vector3(TitleScale, TitleScale, 1);

@@ -84,4 +84,12 @@ public static class SceneKit
         text.RectTransform.AnchoredPosition = new Vector2(x, y);
         return text;
     }
+
+    /// <summary>The scene's own music, started when the scene starts; the same track already playing goes on.</summary>
+    public static PlayBgm Music(GameEngine engine, string track)
+    {
+        var music = new GameObject(engine, "bgm").AddComponent<PlayBgm>();
+        music.sceneMusic = track;
+        return music;
+    }
 }

@@ -36,6 +36,7 @@ public static class StartScene
     public static void Build(GameEngine engine)
     {
         var canvas = SceneKit.WorldCanvas(engine, SceneColors.Mint);
+        SceneKit.Music(engine, AudioManager.DEFAULT_BGM);
         var root = canvas.Transform;
         SceneKit.Backdrop(root, "bg", "Sprite/bg/kitchen");
 

@@ -23,6 +23,15 @@ public sealed class AudioManager : Component
     private const int MUSIC_SOURCE = 0;
     private const int EFFECT_SOURCE = 1;
 
+    /// <summary>Seconds a track change takes to crossfade.</summary>
+    public const float CROSSFADE_TIME = 1.2f;
+
+    /// <summary>The music's gain while a kitchen loop runs, so loop, effects and music stay under full scale together.</summary>
+    public const float DUCKED_MUSIC = 0.5f;
+
+    /// <summary>Seconds the music takes to dip or come back.</summary>
+    public const float DUCK_TIME = 0.4f;
+
     public static AudioManager? instance;
 
     private bool _soundOn = true;
@@ -33,6 +42,13 @@ public sealed class AudioManager : Component
 
     // Keyed by position: key k is the k-th source added, music and effects first.
     private readonly List<AudioSource> _audioSources = new();
+
+    // Outside the pool: the track fading out while the music source fades the new one in.
+    private AudioSource _spareMusic = null!;
+    private float _musicGain = 1f;
+    private float _spareGain;
+    private float _duck = 1f;
+    private string? _sceneMusic;
 
     public bool soundOn
     {
@@ -93,6 +109,7 @@ public sealed class AudioManager : Component
                 Log.Warning("AudioManager: a second clip named " + clip.Name + " was left out.");
         }
         _audioSources.AddRange(GameObject.GetComponents<AudioSource>());
+        _spareMusic = GameObject.AddComponent<AudioSource>();
         if (!PlayerPrefs.HasKey(SHORT_CLIP_KEY))
         {
             PlayerPrefs.SetInt(SHORT_CLIP_KEY, 1);
@@ -101,27 +118,54 @@ public sealed class AudioManager : Component
         }
     }
 
-    /// <summary>The default track: the kitchen-side music on the phone build, else by the ads switch.</summary>
+    /// <summary>
+    /// The track the scene asked for last; before any scene has asked, the default: the kitchen-side
+    /// music on the phone build, else by the ads switch.
+    /// </summary>
     public void PlayBGM()
     {
-        if (Settings.isAndroid) PlayBGM(DEFAULT_BGM);
+        if (_sceneMusic != null) PlayBGM(_sceneMusic);
+        else if (Settings.isAndroid) PlayBGM(DEFAULT_BGM);
         else PlayBGM(AdManager.instance!.isAdOpen() ? SPOT_BGM : GAME_BGM);
     }
 
+    /// <summary>
+    /// Plays <paramref name="clipName"/> as the music; the same track already playing goes on. A
+    /// different track crossfades in over the one playing, which fades out on the spare source.
+    /// </summary>
     public void PlayBGM(string clipName)
     {
+        _sceneMusic = clipName;
         if (!musicOn) return;
         var source = _audioSources[MUSIC_SOURCE];
-        if (source.IsPlaying && source.Clip?.Name == clipName) return;
+        if (source.IsClipPlaying && source.Clip?.Name == clipName) return;
         if (!_soundDictionary.TryGetValue(clipName, out var clip)) return;
+        if (_spareMusic.IsClipPlaying && _spareMusic.Clip == clip)
+        {
+            // Asked back for the track that is fading out: turn it round where it is.
+            SwapMusicSources();
+            return;
+        }
+        if (source.IsClipPlaying)
+        {
+            SwapMusicSources();
+            source = _audioSources[MUSIC_SOURCE];
+            _musicGain = 0f;
+        }
+        else
+        {
+            _musicGain = 1f;
+        }
         source.Clip = clip;
         source.Loop = true;
+        source.Volume = MusicVolume(_musicGain);
         source.Play();
     }
 
     public void StopBGM()
     {
         var source = _audioSources[MUSIC_SOURCE];
+        _spareMusic.StopClip();
         if (source.IsPlaying) source.Stop();
         else Log.Info("StopBGMError:the clip is not playing");
     }
@@ -129,8 +173,40 @@ public sealed class AudioManager : Component
     public void PauseBGM()
     {
         var source = _audioSources[MUSIC_SOURCE];
+        _spareMusic.StopClip();
         if (source.IsPlaying) source.Pause();
         else Log.Info("PauseBGMError:the clip is not playing");
+    }
+
+    /// <summary>Moves the crossfade and the music's dip under the kitchen loops on by one frame.</summary>
+    protected override void Update()
+    {
+        var dt = Engine.Time.UnscaledDeltaTime;
+        _musicGain = Math.Min(1f, _musicGain + dt / CROSSFADE_TIME);
+        _spareGain = Math.Max(0f, _spareGain - dt / CROSSFADE_TIME);
+        var duckTo = AnyLongClipPlaying() ? DUCKED_MUSIC : 1f;
+        var duckStep = (1f - DUCKED_MUSIC) * dt / DUCK_TIME;
+        _duck = _duck < duckTo ? Math.Min(duckTo, _duck + duckStep) : Math.Max(duckTo, _duck - duckStep);
+        _audioSources[MUSIC_SOURCE].Volume = MusicVolume(_musicGain);
+        if (!_spareMusic.IsClipPlaying) return;
+        if (_spareGain <= 0f) _spareMusic.StopClip();
+        else _spareMusic.Volume = MusicVolume(_spareGain);
+    }
+
+    /// <summary>Equal-power crossfade, so the sum neither dips nor swells halfway.</summary>
+    private float MusicVolume(float gain) => _duck * MathF.Sin(gain * MathF.PI / 2f);
+
+    private void SwapMusicSources()
+    {
+        (_audioSources[MUSIC_SOURCE], _spareMusic) = (_spareMusic, _audioSources[MUSIC_SOURCE]);
+        (_musicGain, _spareGain) = (_spareGain, _musicGain);
+    }
+
+    private bool AnyLongClipPlaying()
+    {
+        for (var key = EFFECT_SOURCE; key < _audioSources.Count; key++)
+            if (_audioSources[key].IsClipPlaying) return true;
+        return false;
     }
 
     public void PlaySoundClip(string clipName)
@@ -157,14 +233,14 @@ public sealed class AudioManager : Component
             return -1;
         }
         foreach (var s in _audioSources)
-            if (s.IsPlaying && s.Clip == clip) return -1;
+            if (s.IsClipPlaying && s.Clip == clip) return -1;
 
         AudioSource? chosen = null;
         var passed = 0;
         for (var key = EFFECT_SOURCE; key < _audioSources.Count; key++)
         {
             var s = _audioSources[key];
-            if (!s.IsPlaying || s.Clip == null) { chosen = s; break; }
+            if (!s.IsClipPlaying || s.Clip == null) { chosen = s; break; }
             passed++;
         }
         if (chosen == null)
@@ -174,8 +250,9 @@ public sealed class AudioManager : Component
             _audioSources.Add(chosen);
         }
         chosen.Clip = clip;
-        chosen.Play();
+        // Looping is set first so the output is handed one looping voice from its first sample.
         chosen.Loop = isloop;
+        chosen.Play();
         return passed;
     }
 
@@ -190,7 +267,7 @@ public sealed class AudioManager : Component
     {
         var s = FindSourceOf(clipName);
         if (s == null) Log.Info("PauseLongClipError: not find clip:" + clipName);
-        else s.Pause();
+        else s.PauseClip();
     }
 
     public void StopLongClip(string clipName)
@@ -201,7 +278,8 @@ public sealed class AudioManager : Component
             Log.Info("StopLongClipError:not find clip:" + clipName);
             return;
         }
-        if (s.IsPlaying) s.Stop();
+        // Only the clip's own voice: an effect sharing the source (the finish chime) plays on.
+        s.StopClip();
         s.Clip = null;
     }
 
@@ -210,9 +288,9 @@ public sealed class AudioManager : Component
         for (var key = EFFECT_SOURCE; key < _audioSources.Count; key++)
         {
             var s = _audioSources[key];
-            if (!s.IsPlaying) continue;
+            if (!s.IsClipPlaying) continue;
             Log.Info("PauseAllLongClip");
-            s.Pause();
+            s.PauseClip();
         }
     }
 
@@ -221,8 +299,8 @@ public sealed class AudioManager : Component
         for (var key = EFFECT_SOURCE; key < _audioSources.Count; key++)
         {
             var s = _audioSources[key];
-            if (!s.IsPlaying) continue;
-            s.Stop();
+            if (!s.IsClipPlaying) continue;
+            s.StopClip();
             s.Clip = null;
         }
     }

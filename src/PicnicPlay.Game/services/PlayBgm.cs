@@ -4,14 +4,24 @@ using PicnicPlay.Engine.UI;
 
 namespace PicnicPlay.Game.services;
 
-/// <summary>The music or sound switch button: its picture shows the switch, a click flips it.</summary>
+/// <summary>
+/// The music or sound switch button: its picture shows the switch, a click flips it. A scene also
+/// carries one with <see cref="sceneMusic"/> set (with or without a picture) to play its own track
+/// when it starts; the same track already playing goes on without a break.
+/// </summary>
 public sealed class PlayBgm : Component
 {
     public Sprite? onSprite;
     public Sprite? offSprite;
     public bool isMusic;
+    public string? sceneMusic;
 
     protected override void Awake() => Show(isMusic ? AudioManager.instance!.musicOn : AudioManager.instance!.soundOn);
+
+    protected override void Start()
+    {
+        if (sceneMusic != null) AudioManager.instance!.PlayBGM(sceneMusic);
+    }
 
     public void toggleMusic()
     {
@@ -38,5 +48,8 @@ public sealed class PlayBgm : Component
         Show(audio.soundOn);
     }
 
-    private void Show(bool on) => GetComponent<Image>()!.Sprite = on ? onSprite : offSprite;
+    private void Show(bool on)
+    {
+        if (GetComponent<Image>() is { } image) image.Sprite = on ? onSprite : offSprite;
+    }
 }

@@ -20,6 +20,9 @@ public static class Settings
     public const string LEVEL_KEY = "current_level";
     public const int DEFAULT_GOLD = 1500;
 
+    /// <summary>More gold than a child could win in every slot; kept well clear of the integer limit so sums never wrap.</summary>
+    public const int MAX_GOLD = 999_999;
+
     public static bool isAndroid;
 
     /// <summary>The slot the puzzle scene opens next (not the stored progress).</summary>
@@ -30,20 +33,22 @@ public static class Settings
     public static bool FirstIn = true;
     public static bool first_in = true;
 
-    public static int getGold() => PlayerPrefs.GetInt(GOLD_KEY, DEFAULT_GOLD);
+    /// <summary>The stored gold, read into 0..<see cref="MAX_GOLD"/> whatever the file holds.</summary>
+    public static int getGold() => PlayerPrefs.GetInt(GOLD_KEY, DEFAULT_GOLD, 0, MAX_GOLD);
 
+    /// <summary>Stores the gold, saturated at 0 and <see cref="MAX_GOLD"/>.</summary>
     public static void setGold(int value)
     {
-        PlayerPrefs.SetInt(GOLD_KEY, value);
+        PlayerPrefs.SetInt(GOLD_KEY, Math.Clamp(value, 0, MAX_GOLD));
         PlayerPrefs.Save();
     }
 
-    /// <summary>The furthest unlocked slot, 0-based.</summary>
-    public static int getCurrentLevel() => PlayerPrefs.GetInt(LEVEL_KEY, 0);
+    /// <summary>The furthest unlocked slot, 0-based, read into 0..<see cref="SHOW_MAX_LEVEL"/> (every slot passed).</summary>
+    public static int getCurrentLevel() => PlayerPrefs.GetInt(LEVEL_KEY, 0, 0, SHOW_MAX_LEVEL);
 
     public static void saveLevel(int lev)
     {
-        PlayerPrefs.SetInt(LEVEL_KEY, lev);
+        PlayerPrefs.SetInt(LEVEL_KEY, Math.Clamp(lev, 0, SHOW_MAX_LEVEL));
         PlayerPrefs.Save();
     }
 

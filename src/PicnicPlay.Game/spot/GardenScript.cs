@@ -10,7 +10,9 @@ namespace PicnicPlay.Game.spot;
 
 /// <summary>
 /// The garden hub: the next level and the gold, a shop whose gold buys decorations, the decorations
-/// the child has placed (dragged anywhere, stored when play is pressed) and the way into the next puzzle.
+/// the child has placed (dragged anywhere) and the way into the next puzzle. The decorations are
+/// stored as soon as one is bought or let go, and whatever is still unsaved when the garden is
+/// left or the game closes, so the gold spent on them is never spent for nothing.
 /// </summary>
 public sealed class GardenScript : Component
 {
@@ -38,6 +40,7 @@ public sealed class GardenScript : Component
 
     private ScreenFit? _fit;
     private readonly List<string> _entries = new();
+    private bool _unsaved;
 
     protected override void Awake()
     {
@@ -56,6 +59,22 @@ public sealed class GardenScript : Component
 
     protected override void Update() => _fit?.Refit();
 
+    // Leaving the scene tears the garden down; a decoration still in the child's hand is kept.
+    protected override void OnDisable() => saveIfChanged();
+
+    protected override void OnApplicationQuit() => saveIfChanged();
+
+    private void saveIfChanged()
+    {
+        if (_unsaved) saveWidgets();
+    }
+
+    /// <summary>A decoration moved under the finger: not stored yet, but no longer what the file holds.</summary>
+    public void onWidgetMoved() => _unsaved = true;
+
+    /// <summary>A decoration let go where the child wants it.</summary>
+    public void onWidgetDropped() => saveWidgets();
+
     public void scaleWorld()
     {
         _fit ??= new ScreenFit(this);
@@ -71,7 +90,7 @@ public sealed class GardenScript : Component
     public void initUI()
     {
         current_level = Settings.getCurrentLevel();
-        SetText(tv_level, (current_level + 1).ToString(CultureInfo.InvariantCulture));
+        SetText(tv_level, (playSlot() + 1).ToString(CultureInfo.InvariantCulture));
         ShowGold();
 
         if (Settings.first_in)
@@ -113,22 +132,27 @@ public sealed class GardenScript : Component
         {
             widgets = WidgetFile.Widgets(WidgetFile.ReadDocument(path, Log), Log);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"{WidgetFile.FILE_NAME}: {e.Message}");
             return;
         }
         if (widgets == null) return;
+        var area = widgets_container!.RectTransform!.Rect;
+        List<int>? bad = null;
         for (var i = 0; i < widgets.Count; i++)
         {
             if (!WidgetFile.TryParseEntry(widgets[i], item_imgs.Length, out var indexText, out var index, out var x, out var y))
             {
-                // The decorations before a bad entry stay; the rest of the file is not trusted.
-                Log.Warning($"{WidgetFile.FILE_NAME}: entry {i} ({widgets[i]?.ToJsonString()}) is not a decoration; loading stops there.");
-                return;
+                // One bad entry costs only itself; the file is copied aside before a save drops it.
+                (bad ??= new List<int>()).Add(i);
+                continue;
             }
-            CreateWidget(WIDGET_PREFIX + indexText, index, new Vector3(x, y, 0));
+            // A hand-edited position far outside would leave the decoration where no finger can reach it.
+            var at = new Vector3(Math.Clamp(x, area.X, area.XMax), Math.Clamp(y, area.Y, area.YMax), 0);
+            CreateWidget(WIDGET_PREFIX + indexText, index, at);
         }
+        if (bad != null) WidgetFile.KeepCopy(path, bad, Log);
     }
 
     private GameObject CreateWidget(string name, int index, Vector3 position)
@@ -156,6 +180,7 @@ public sealed class GardenScript : Component
         ShowGold();
         shop_dialog!.SetActive(false);
         CreateWidget(WIDGET_PREFIX + i.ToString(CultureInfo.InvariantCulture), i, Vector3.Zero);
+        saveWidgets();
     }
 
     private void ShowGold() => SetText(tv_gold, Settings.getGold().ToString(CultureInfo.InvariantCulture));
@@ -194,19 +219,27 @@ public sealed class GardenScript : Component
     {
         MyUtils.playBtnClick();
         saveWidgets();
-        Settings.current_level = Settings.getCurrentLevel();
+        Settings.current_level = playSlot();
         Engine.Scenes.LoadScene(GAME_SCENE);
     }
+
+    /// <summary>
+    /// The slot the play key opens: the furthest unlocked one. Once the last slot is passed the
+    /// progress points past the end, and the garden starts again from the first.
+    /// </summary>
+    public static int playSlot() => Settings.getCurrentLevel() % Settings.SHOW_MAX_LEVEL;
 
     /// <summary>Stores every placed decoration, in the container's child order.</summary>
     public void saveWidgets()
     {
         _entries.Clear();
-        var t = widgets_container!.Transform;
+        var container = widgets_container!;
+        var t = container.Transform;
         for (var i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i);
-            if (child.GameObject.IsDestroying) continue;
+            // One removed on its own is gone; the whole garden being torn down is still saved whole.
+            if (child.GameObject.IsDestroying && !container.IsDestroying) continue;
             var name = child.Name;
             var cut = name.IndexOf('_');
             var p = child.LocalPosition;
@@ -215,10 +248,12 @@ public sealed class GardenScript : Component
         try
         {
             WidgetFile.Save(path, _entries, Log);
+            _unsaved = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The puzzle still opens; the garden keeps what the file held before.
+            // The garden goes on; what the file held before stays, and leaving tries again.
+            _unsaved = true;
             Log.Error($"{WidgetFile.FILE_NAME}: could not save: {e.Message}");
         }
     }

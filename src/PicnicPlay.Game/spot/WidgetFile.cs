@@ -27,21 +27,31 @@ public static class WidgetFile
 
     /// <summary>
     /// The file's document; a missing or empty file gives an empty one. A file that is not a JSON
-    /// object is logged and read as empty, so the next save replaces it instead of failing for good.
+    /// object is moved aside (logged) and read as empty, so the next save starts a sound file
+    /// without destroying the old one. Throws only when the file cannot be read at all.
     /// </summary>
     public static JsonObject ReadDocument(string path, ILog log)
     {
         if (!File.Exists(path)) return new JsonObject();
         var text = File.ReadAllText(path);
         if (string.IsNullOrWhiteSpace(text)) return new JsonObject();
+        string problem;
         try
         {
             if (JsonNode.Parse(text) is JsonObject document) return document;
-            log.Warning($"{FILE_NAME}: the document is not an object; starting a new one.");
+            problem = "the document is not an object";
         }
         catch (JsonException e)
         {
-            log.Warning($"{FILE_NAME}: {e.Message}; starting a new one.");
+            problem = e.Message;
+        }
+        try
+        {
+            log.Warning($"{FILE_NAME}: {problem}; the garden starts empty and the old file is kept as {AsideFile.Move(path)}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"{FILE_NAME}: {problem}; the garden starts empty (the file could not be moved aside: {e.Message}).");
         }
         return new JsonObject();
     }
@@ -54,6 +64,23 @@ public static class WidgetFile
             ? $"{FILE_NAME}: \"{WIDGETS_KEY}\" is not an array."
             : $"{FILE_NAME}: the given key '{WIDGETS_KEY}' was not present in the document.");
         return null;
+    }
+
+    /// <summary>
+    /// A copy of a file whose entries were partly unusable, taken before the next save leaves those
+    /// entries out. Logged with the entries' numbers; a copy that cannot be made is logged as such.
+    /// </summary>
+    public static void KeepCopy(string path, IReadOnlyList<int> badEntries, ILog log)
+    {
+        var which = string.Join(", ", badEntries);
+        try
+        {
+            log.Warning($"{FILE_NAME}: entries {which} are not decorations and were skipped; the others are kept, and the old file as {AsideFile.Copy(path)}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"{FILE_NAME}: entries {which} are not decorations and were skipped; the others are kept (no copy of the file could be made: {e.Message}).");
+        }
     }
 
     /// <summary>Reads one entry: exactly three integers, the first naming one of <paramref name="pictureCount"/> pictures.</summary>

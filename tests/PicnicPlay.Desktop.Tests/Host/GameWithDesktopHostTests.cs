@@ -4,7 +4,10 @@ using PicnicPlay.Desktop.Host;
 using PicnicPlay.Engine;
 using PicnicPlay.Game;
 using PicnicPlay.Game.platform;
+using PicnicPlay.Engine.Storage;
+using PicnicPlay.Game.services;
 using PicnicPlay.Game.shell;
+using PicnicPlay.Game.spot;
 
 namespace PicnicPlay.Desktop.Tests.Host;
 
@@ -104,6 +107,47 @@ public class GameWithDesktopHostTests : IDisposable
         Tap(CentreOf(back));
         for (var i = 0; i < 5; i++) Step(Frame);
         Assert.Equal("Main", _engine.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void Puzzle_WonWhileNothingCanBeWritten_StillOpensTheDialogAndPays_AndEverythingIsWrittenOnceItCan()
+    {
+        var events = Path.Combine(_data, HostEventLog.FileName);
+        var prefsTemp = Path.Combine(_data, PersistentStore.FileName + AtomicFile.TempSuffix);
+        Directory.CreateDirectory(events);
+        Directory.CreateDirectory(prefsTemp);
+        // The splash takes every touch until it has gone.
+        while (_host.Splash.IsVisible) Step(Frame);
+        Settings.current_level = 0;
+        _engine.Scenes.LoadScene(MainGameScript.SCENE_NAME);
+        Step(Frame);
+        Step(Frame);
+        var script = _engine.FindFirst<MainGameScript>()!;
+        var gold = Settings.getGold();
+        foreach (var r in script.rects)
+        {
+            var world = script.leftImage!.Transform.TransformPoint(new Vector3(r.X, r.Y, 0));
+            Tap(new Vector2(world.X, world.Y));
+        }
+        for (var i = 0; i < 120; i++) Step(Frame);
+
+        Assert.NotNull(_engine.Find(MainGameScript.SUCCESS_DIALOG));
+        Assert.Equal(gold + MainGameScript.GOLD_PER_WIN, Settings.getGold());
+        var log = (MemoryLog)_engine.Log;
+        Assert.Single(log.Messages(LogLevel.Error), m => m.Contains(HostEventLog.FileName));
+        Assert.Single(log.Messages(LogLevel.Error), m => m.Contains("Saving settings"));
+        Assert.DoesNotContain(log.Messages(LogLevel.Error), m => m.Contains(" threw "));
+
+        Directory.Delete(events);
+        Directory.Delete(prefsTemp);
+        for (var t = 0f; t < PersistentStore.RetrySeconds + 1f; t += Frame) Step(Frame);
+        Assert.Equal(gold + MainGameScript.GOLD_PER_WIN, new PersistentStore(_data, new MemoryLog()).GetInt(Settings.GOLD_KEY));
+        // The pass that waited goes out, first, with the next event.
+        Assert.True(_host.Events.Waiting > 0);
+        AdManager.instance!.UEvent("reward", "hint");
+        var lines = File.ReadAllLines(events);
+        Assert.Contains("\"state\":1", lines[0]);
+        Assert.Contains("reward", lines[^1]);
     }
 
     private void AssertClearOfTheBanner(GameObject go)

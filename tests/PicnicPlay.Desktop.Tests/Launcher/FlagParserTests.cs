@@ -107,9 +107,13 @@ public class FlagParserTests : IDisposable
     }
 
     [Fact]
-    public void HelpText_ListsEveryFlagOnItsOwnLine()
+    public void HelpText_OpensWithTheProjectsVersion_AndListsEveryFlagOnItsOwnLine()
     {
         var lines = FlagParser.HelpText().Split('\n');
+        var project = File.ReadAllText(Path.Combine(Package.PackageRun.Repository, "src", "PicnicPlay.Desktop", "PicnicPlay.Desktop.csproj"));
+        var version = System.Text.RegularExpressions.Regex.Match(project, "<Version>([^<]+)</Version>").Groups[1].Value;
+        Assert.NotEmpty(version);
+        Assert.Equal($"Picnic Play {version}", lines[0].TrimEnd());
         foreach (var flag in FlagParser.Flags)
             Assert.Single(lines, l => l.TrimStart().StartsWith(flag.Name + " ", StringComparison.Ordinal));
     }

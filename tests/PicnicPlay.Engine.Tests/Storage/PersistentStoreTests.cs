@@ -140,6 +140,27 @@ public sealed class PersistentStoreTests : IDisposable
         Assert.Equal(20, Open().GetInt("score"));
     }
 
+    [Fact]
+    public void Save_ThatKeepsFailing_IsReportedOnce_RetriedEveryFewSeconds_AndReportedWhenItWorksAgain()
+    {
+        var store = Open();
+        Directory.CreateDirectory(PrefsFile + AtomicFile.TempSuffix);
+        store.SetInt("gold", 1700);
+        for (var i = 0; i < 5; i++) store.Save();
+        for (var i = 0; i < 60 * 12; i++) store.RetryIfFailed(1f / 60f);
+        Assert.True(store.SaveFailing);
+        Assert.Single(_log.Messages(LogLevel.Error));
+        Assert.False(File.Exists(PrefsFile));
+
+        Directory.Delete(PrefsFile + AtomicFile.TempSuffix);
+        for (var i = 0; i < 60 * PersistentStore.RetrySeconds + 1; i++) store.RetryIfFailed(1f / 60f);
+        Assert.False(store.SaveFailing);
+        Assert.False(store.IsDirty);
+        Assert.Equal(1700, Open().GetInt("gold"));
+        Assert.Contains(_log.Messages(LogLevel.Info), m => m.Contains("saved") && m.Contains("again"));
+        Assert.Single(_log.Messages(LogLevel.Error));
+    }
+
     [Theory]
     [InlineData("{\"ints\": {\"keep\": 1}, ")]
     [InlineData("")]
@@ -148,17 +169,7 @@ public sealed class PersistentStoreTests : IDisposable
     [InlineData("42")]
     [InlineData("null")]
     [InlineData("\"text\"")]
-    [InlineData("{\"ints\": [1]}")]
-    [InlineData("{\"ints\": {\"keep\": 1}, \"strings\": 5}")]
-    [InlineData("{\"ints\": {\"keep\": 1, \"a\": \"x\"}}")]
-    [InlineData("{\"ints\": {\"keep\": 1, \"a\": 1.5}}")]
-    [InlineData("{\"ints\": {\"keep\": 1, \"a\": 99999999999}}")]
-    [InlineData("{\"ints\": {\"keep\": 1, \"a\": null}}")]
-    [InlineData("{\"ints\": {\"keep\": 1}, \"strings\": {\"s\": 3}}")]
-    [InlineData("{\"ints\": {\"keep\": 1}, \"strings\": {\"s\": null}}")]
-    [InlineData("{\"ints\": {\"keep\": 1}, \"strings\": {\"keep\": \"both\"}}")]
-    [InlineData("{\"ints\": {\"keep\": 1}, \"floats\": {}}")]
-    public void Open_CorruptOrWrongShapedFile_IsSetAsideWithAWarning_AndTheStoreStartsEmpty(string text)
+    public void Open_UnreadableFile_IsSetAsideWithAWarning_AndTheStoreStartsEmpty(string text)
     {
         File.WriteAllText(PrefsFile, text);
 
@@ -174,6 +185,52 @@ public sealed class PersistentStoreTests : IDisposable
         store.Save();
         Assert.Equal(1, Open().GetInt("fresh"));
         Assert.Single(_log.Messages(LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData("{\"ints\": {\"keep\": 1}, \"strings\": 5}", "'strings'")]
+    [InlineData("{\"ints\": {\"keep\": 1, \"a\": \"x\"}}", "'ints.a'")]
+    [InlineData("{\"ints\": {\"keep\": 1, \"a\": 1.5}}", "'ints.a'")]
+    [InlineData("{\"ints\": {\"keep\": 1, \"a\": 99999999999}}", "'ints.a'")]
+    [InlineData("{\"ints\": {\"keep\": 1, \"a\": null}}", "'ints.a'")]
+    [InlineData("{\"ints\": {\"keep\": 1, \"a\": true}}", "'ints.a'")]
+    [InlineData("{\"ints\": {\"keep\": 1}, \"strings\": {\"s\": 3}}", "'strings.s'")]
+    [InlineData("{\"ints\": {\"keep\": 1}, \"strings\": {\"s\": null}}", "'strings.s'")]
+    [InlineData("{\"ints\": {\"keep\": 1}, \"strings\": {\"keep\": \"both\"}}", "'strings.keep'")]
+    [InlineData("{\"ints\": {\"keep\": 1}, \"floats\": {}}", "'floats'")]
+    [InlineData("{\"gold\": \"1234\", \"ints\": {\"keep\": 1}}", "'gold'")]
+    [InlineData("{\"ints\": [1], \"strings\": {\"name\": \"Mia\"}, \"ints\": {\"keep\": 1}}", "'ints'")]
+    public void Open_FileWithSomeUnusableEntries_KeepsTheRest_NamesTheDropped_AndSetsACopyAside(string text, string dropped)
+    {
+        File.WriteAllText(PrefsFile, text);
+
+        var store = Open();
+        Assert.Equal(1, store.GetInt("keep"));
+        var warning = Assert.Single(_log.Messages(LogLevel.Warning));
+        Assert.Contains(dropped, warning);
+        Assert.Equal(text, File.ReadAllText(PrefsFile + PersistentStore.CorruptSuffix));
+
+        // The file was written again with what was sound, so the next start is quiet.
+        var again = Open();
+        Assert.Equal(1, again.GetInt("keep"));
+        Assert.Single(_log.Messages(LogLevel.Warning));
+        Assert.False(File.Exists(PrefsFile + PersistentStore.CorruptSuffix + "-2"));
+    }
+
+    [Theory]
+    [InlineData(500, 500)]
+    [InlineData(-200, 0)]
+    [InlineData(int.MinValue, 0)]
+    [InlineData(int.MaxValue, 1080)]
+    [InlineData(1081, 1080)]
+    public void GetInt_WithARange_ReadsAStoredValueOutsideAsTheNearestEnd_LoggingItOnce(int stored, int read)
+    {
+        var store = Open();
+        store.SetInt("level", stored);
+        Assert.Equal(read, store.GetInt("level", 0, 0, 1080));
+        Assert.Equal(read, store.GetInt("level", 0, 0, 1080));
+        Assert.Equal(stored == read ? 0 : 1, _log.Messages(LogLevel.Warning).Count());
+        Assert.Equal(7, store.GetInt("missing", 7, 0, 1080));
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class GameHarness : IDisposable
         Host = host ?? new ScriptedHost();
         Log = new MemoryLog();
         GameStatics.ResetAll();
-        Engine = new GameEngine(new EngineOptions { Log = Log, DataPath = DataFolder, RandomSeed = 1234 });
+        Engine = new GameEngine(new EngineOptions { Log = Log, DataPath = DataFolder, RandomSeed = 1234, AudioOutput = Audio });
         Host.Engine = Engine;
         HostPlayer.currentActivity = Host;
         AssetLibrary.Install(Engine);
@@ -34,6 +34,12 @@ public sealed class GameHarness : IDisposable
     public GameEngine Engine { get; }
     public ScriptedHost Host { get; }
     public MemoryLog Log { get; }
+
+    /// <summary>What the game handed its sound output, on the harness clock.</summary>
+    public AudioTap Audio { get; } = new();
+
+    /// <summary>Seconds of game time the harness has run.</summary>
+    public float Time => Audio.Now;
     public string DataFolder { get; }
     public string Scene => Engine.Scenes.ActiveSceneName;
 
@@ -41,7 +47,11 @@ public sealed class GameHarness : IDisposable
 
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) Engine.Tick(FrameTime);
+        for (var i = 0; i < frames; i++)
+        {
+            Engine.Tick(FrameTime);
+            Audio.Now += FrameTime;
+        }
     }
 
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PicnicPlay.Engine;
+using PicnicPlay.Engine.Storage;
 using PicnicPlay.Game.scenes;
 using PicnicPlay.Game.services;
 using PicnicPlay.Game.spot;
@@ -123,15 +124,34 @@ public class GardenTests
     [InlineData("\"0,1,2,3\"")]
     [InlineData("\"6,0,0\"")]
     [InlineData("\"-1,0,0\"")]
+    [InlineData("\"0,NaN,0\"")]
+    [InlineData("\"0,99999999999,0\"")]
     [InlineData("7")]
-    public void Loading_StopsAtABadEntry_KeepingTheOnesBefore(string bad)
+    [InlineData("null")]
+    [InlineData("{\"a\":1}")]
+    public void Loading_SkipsABadEntry_KeepsTheOthers_AndSetsACopyAsideBeforeTheSaveDropsIt(string bad)
     {
-        using var rig = OpenGarden("{\"widgets\":[\"1,10,20\",\"4,-3,7\"," + bad + ",\"5,1,1\"]}");
+        var text = "{\"widgets\":[\"1,10,20\",\"4,-3,7\"," + bad + ",\"5,1,1\"]}";
+        using var rig = OpenGarden(text);
         var placed = Widgets(rig);
-        Assert.Equal(new[] { "widget_1", "widget_4" }, placed.Select(w => w.Name));
+        Assert.Equal(new[] { "widget_1", "widget_4", "widget_5" }, placed.Select(w => w.Name));
         Assert.Equal(new Vector3(-3, 7, 0), placed[1].LocalPosition);
-        Assert.Contains(rig.Game.Log.Messages(LogLevel.Warning), m => m.Contains("entry 2"));
+        Assert.Contains(rig.Game.Log.Messages(LogLevel.Warning), m => m.Contains("entries 2"));
         Assert.Empty(rig.Game.Errors);
+        Assert.Equal(text, File.ReadAllText(FilePath(rig) + AsideFile.Suffix));
+
+        rig.Script<GardenScript>().saveWidgets();
+        Assert.Equal("{\"widgets\":[\"1,10,20\",\"4,-3,7\",\"5,1,1\"]}", File.ReadAllText(FilePath(rig)));
+    }
+
+    [Fact]
+    public void Loading_BringsAPositionFarOutsideBackIntoTheGarden()
+    {
+        using var rig = OpenGarden("{\"widgets\":[\"0,2000000000,-5\",\"1,-30,-2000000000\"]}");
+        var area = rig.Script<GardenScript>().widgets_container!.RectTransform.Rect;
+        var placed = Widgets(rig);
+        Assert.Equal(new Vector3(area.XMax, -5, 0), placed[0].LocalPosition);
+        Assert.Equal(new Vector3(-30, area.Y, 0), placed[1].LocalPosition);
     }
 
     [Theory]
@@ -151,12 +171,16 @@ public class GardenTests
         Assert.Contains(rig.Game.Log.Messages(LogLevel.Warning), m => m.Contains("'widgets'"));
     }
 
-    [Fact]
-    public void CorruptFile_IsLoggedAndReplaced_SoTheGardenStillWorks()
+    [Theory]
+    [InlineData("{\"widgets\":[\"0,1,")]
+    [InlineData("[\"0,1,1\"]")]
+    [InlineData("\u0001\u0002binary")]
+    public void CorruptFile_IsSetAsideAndReplaced_SoTheGardenStillWorks(string corrupt)
     {
-        using var rig = OpenGarden("{\"widgets\":[\"0,1,");
+        using var rig = OpenGarden(corrupt);
         Assert.Empty(Widgets(rig));
         Assert.Empty(rig.Game.Errors);
+        Assert.Equal(corrupt, File.ReadAllText(FilePath(rig) + AsideFile.Suffix));
         var script = rig.Script<GardenScript>();
         rig.Game.StepSeconds(0.4f);
         rig.Tap(script.index_items[2]);
@@ -166,6 +190,82 @@ public class GardenTests
         rig.Tap(script.items[5]);
         script.onPlayClick();
         Assert.Equal("{\"widgets\":[\"5,0,0\"]}", File.ReadAllText(FilePath(rig)));
+    }
+
+    public enum Ending { LeftByTheMap, KilledAfterTheDrop, ClosedMidDrag, KilledRightAfterBuying }
+
+    /// <summary>The child buys the first decoration, drags it and stops in one of the ways a child stops; it is there next time.</summary>
+    [Theory]
+    [InlineData(Ending.LeftByTheMap)]
+    [InlineData(Ending.KilledAfterTheDrop)]
+    [InlineData(Ending.ClosedMidDrag)]
+    [InlineData(Ending.KilledRightAfterBuying)]
+    public void BoughtAndDraggedDecoration_IsKept_HoweverTheChildStops(Ending ending)
+    {
+        using var rig = OpenGarden(gold: 1000);
+        var script = rig.Script<GardenScript>();
+        rig.Game.StepSeconds(0.4f);
+        rig.Tap(script.items[0]);
+        var bought = Assert.Single(Widgets(rig));
+        var expected = Vector3.Zero;
+        if (ending != Ending.KilledRightAfterBuying)
+        {
+            var from = rig.ScreenOf(bought.GameObject);
+            rig.Game.Press(from);
+            rig.Game.DragTo(from + new Vector2(200, -100), 20);
+            expected = new Vector3(200, -100, 0);
+            if (ending != Ending.ClosedMidDrag) rig.Game.Release();
+        }
+
+        switch (ending)
+        {
+            case Ending.LeftByTheMap:
+                rig.Tap(rig.Engine.Find("map")!);
+                rig.Game.StepSeconds(0.4f);
+                rig.Tap(script.loc_dialog!.Transform.Find("bg/kitchen")!.GameObject);
+                Assert.Equal(StartScene.Name, rig.Game.Scene);
+                break;
+            case Ending.ClosedMidDrag:
+                rig.Engine.Shutdown();
+                break;
+        }
+
+        using var again = rig.Restart();
+        Assert.Equal(860, Settings.getGold());
+        again.Open(GardenScene.Name);
+        var back = Assert.Single(Widgets(again));
+        Assert.Equal("widget_0", back.Name);
+        Assert.Equal(expected, back.LocalPosition);
+    }
+
+    [Fact]
+    public void VisitWithoutChanges_LeavesTheFileAsItWas()
+    {
+        const string file = "{\"widgets\":[\"1,10,20\",\"0,x,5\",\"5,1,1\"]}";
+        using var rig = OpenGarden(file);
+        rig.Script<GardenScript>().shop_dialog!.SetActive(false);
+        rig.Open(StartScene.Name);
+        rig.Engine.Shutdown();
+        Assert.Equal(file, File.ReadAllText(FilePath(rig)));
+    }
+
+    [Theory]
+    [InlineData(0, "1", 0)]
+    [InlineData(41, "42", 41)]
+    [InlineData(1079, "1080", 1079)]
+    [InlineData(1080, "1", 0)]
+    public void LevelBadgeAndPlayKey_StayWithinTheSlots(int progress, string shown, int opened)
+    {
+        using var rig = new SelectsRig();
+        Settings.saveLevel(progress);
+        rig.Open(GardenScene.Name);
+        var script = rig.Script<GardenScript>();
+        script.shop_dialog!.SetActive(false);
+        Assert.Equal(shown, script.tv_level!.GetComponent<PicnicPlay.Engine.UI.Text>()!.Value);
+        rig.Tap(rig.Engine.Find("play")!);
+        Assert.Equal("MainGame", rig.Game.Scene);
+        Assert.Equal(opened, Settings.current_level);
+        Assert.Equal(progress, Settings.getCurrentLevel());
     }
 
     [Fact]

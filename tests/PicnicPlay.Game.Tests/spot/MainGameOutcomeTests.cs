@@ -264,6 +264,22 @@ public class MainGameOutcomeTests
     }
 
     [Theory]
+    [InlineData(true, MainGameScript.SUCCESS_DIALOG, Settings.GAME_PASS)]
+    [InlineData(false, MainGameScript.FAIL_DIALOG, Settings.GAME_FAIL)]
+    public void BackKey_InTheMomentAfterTheOutcome_IsIgnored(bool win, string outcomeDialog, int state)
+    {
+        using var rig = new PuzzleRig(slot: 6);
+        if (win) rig.FindAll();
+        else rig.LoseHearts(3);
+        rig.PressObject(rig.Game.Find("back")!);
+        rig.Game.StepSeconds(1f);
+
+        Assert.False(rig.Dialog(MainGameScript.EXIT_DIALOG).ActiveSelf);
+        Assert.True(rig.Dialog(outcomeDialog).ActiveSelf);
+        Assert.Equal(new object[] { state, "7" }, Assert.Single(rig.CallsOf("gamePause")).Args);
+    }
+
+    [Theory]
     [InlineData(true, false, true, "Garden")]
     [InlineData(true, false, false, "LevelSelectAndroid")]
     [InlineData(false, true, false, "LevelSelect")]
