@@ -28,6 +28,7 @@ public static class CookingSceneKit
     public const string STAR = "Sprite/ui/star";
     public const string SPARKLE = "Sprite/cooking/sparkle";
     public const string GLOW = "Sprite/cooking/success_glow";
+    public const string STEAM = "Sprite/fries/steam";
 
     /// <summary>The finish burst, in canvas units: the glow's width, a star's and a sparkle's.</summary>
     public const float GlowSize = 520f;
@@ -47,15 +48,16 @@ public static class CookingSceneKit
     private static readonly Color CameraBack = Color.FromHex("#FFF4E0");
 
     /// <summary>
-    /// The main camera, the world-space design canvas fitted to the window with the kitchen behind
-    /// everything, the house key on a canvas of its own above it, so nothing the scene adds can cover
-    /// it, and the cooking music. Lay the scene out below <see cref="TouchTop"/>.
+    /// The main camera, the world-space design canvas fitted to the window with a backdrop (the
+    /// kitchen unless told) behind everything, the house key on a canvas of its own above it, so
+    /// nothing the scene adds can cover it, and the cooking music. Lay the scene out below
+    /// <see cref="TouchTop"/>.
     /// </summary>
-    public static Transform Canvas(GameEngine engine)
+    public static Transform Canvas(GameEngine engine, string backdrop = KITCHEN)
     {
         SceneKit.Music(engine, AudioManager.GAME_BGM);
         var canvas = SceneKit.WorldCanvas(engine, CameraBack);
-        SceneKit.Backdrop(canvas.Transform, "bg", KITCHEN);
+        SceneKit.Backdrop(canvas.Transform, "bg", backdrop);
         HomeKeyCanvas(engine);
         return canvas.Transform;
     }
@@ -70,6 +72,29 @@ public static class CookingSceneKit
         var key = Picture("btn_home", keys.Transform, HOME, Vector2.Zero, touch: true)
             .Pinned(new Vector2(0, 1), clearBanner: true).GameObject;
         key.AddComponent<Button>().OnClick.AddListener(key.AddComponent<HomeKey>().GoHome);
+    }
+
+    /// <summary>Wisps rising slowly off something hot and fading, for as long as it lives.</summary>
+    public static GameObject Steam(Transform parent, Vector2 pos, float radius)
+    {
+        var go = Node("steam", parent, pos);
+        var p = go.AddComponent<ParticleEmitter>();
+        p.Sprite = go.Engine.Resources.Load<Sprite>(STEAM);
+        p.Looping = true;
+        p.Duration = 1f;
+        p.EmissionRate = 5f;
+        p.StartLifetime = 2.4f;
+        p.StartSpeedMin = 40f;
+        p.StartSpeedMax = 70f;
+        p.Direction = 90f;
+        p.SpreadAngle = 24f;
+        p.EmitRadius = radius;
+        p.StartSize = 80f;
+        p.SizeOverLifeStart = 0.7f;
+        p.SizeOverLifeEnd = 1.8f;
+        p.StartColor = new Color(1, 1, 1, 0.55f);
+        p.EndColor = new Color(1, 1, 1, 0);
+        return go;
     }
 
     public static GameObject Node(string name, Transform parent, Vector2 pos, Vector2? size = null)

@@ -30,12 +30,14 @@ public static class GardenScene
     public const float MapStep = 180f;
     public const float PlayBreath = 2.5f;
 
+    // The shop stands below the level and gold badges, so its ribbon and close key leave both in view.
     public const float ShopWidth = 960f;
-    public const float ShopHeight = 620f;
-    public const float TabY = 170f;
+    public const float ShopHeight = 560f;
+    public const float ShopY = -44f;
+    public const float TabY = 150f;
     public const float TabStep = 210f;
-    public const float MarkerY = 100f;
-    public const float ListY = -100f;
+    public const float MarkerY = 82f;
+    public const float ListY = -112f;
     public const float CardStep = 300f;
     public const float CardPictureY = 40f;
     public const float CardPictureBox = 170f;
@@ -66,9 +68,7 @@ public static class GardenScene
 
         BuildShop(root, script);
         script.loc_dialog = MapDialog(root);
-        script.nogold_dialog = SpotDialog.Build(root, "nogold_dialog", 520, 420);
-        SceneKit.Picture(script.nogold_dialog.Transform.Find("bg")!, "need_gold", "Sprite/garden/need_gold", 0, -10);
-        SpotDialog.CloseButton(script.nogold_dialog);
+        script.nogold_dialog = NoGoldDialog(root, script.shop_dialog!);
     }
 
     /// <summary>A placed decoration: touched where its picture is, it follows the finger.</summary>
@@ -98,8 +98,9 @@ public static class GardenScene
 
     private static void BuildShop(Transform root, GardenScript script)
     {
-        var dialog = SpotDialog.Build(root, "shop_dialog", ShopWidth, ShopHeight);
-        var bg = dialog.Transform.Find("bg")!;
+        var dialog = SpotDialog.Build(root, "shop_dialog", ShopWidth, ShopHeight, "shop", Texts.SHOP);
+        var bg = SpotDialog.Panel(dialog);
+        ((RectTransform)bg).AnchoredPosition = new Vector2(0, ShopY);
         SpotDialog.CloseButton(dialog);
         script.shop_dialog = dialog;
         script.index_items = new GameObject[Tabs];
@@ -141,12 +142,26 @@ public static class GardenScene
         return card.GameObject;
     }
 
+    /// <summary>
+    /// "Not enough gold" only opens from the shop: it takes the shop panel's place instead of piling a
+    /// second ribbon and close key on it, and the shop's dim stays the only one.
+    /// </summary>
+    private static GameObject NoGoldDialog(Transform root, GameObject shop)
+    {
+        var dialog = SpotDialog.Build(root, "nogold_dialog", 520, 420, "coin", Texts.NO_GOLD);
+        dialog.GetComponent<Image>()!.Color = Color.Clear;
+        SceneKit.Picture(SpotDialog.Panel(dialog), "need_gold", "Sprite/garden/need_gold", 0, -10);
+        SpotDialog.CloseButton(dialog);
+        dialog.AddComponent<CoverDialog>().covered = SpotDialog.Panel(shop).GameObject;
+        return dialog;
+    }
+
     /// <summary>The little map: the garden on the left, the kitchen key at the end of the dotted way.</summary>
     private static GameObject MapDialog(Transform root)
     {
         var engine = root.GameObject.Engine;
-        var dialog = SpotDialog.Build(root, "loc_dialog", 660, 520);
-        var bg = dialog.Transform.Find("bg")!;
+        var dialog = SpotDialog.Build(root, "loc_dialog", 660, 520, "map", Texts.MAP);
+        var bg = SpotDialog.Panel(dialog);
         SceneKit.Picture(bg, "map", "Sprite/garden/map", 0, 30);
         SceneKit.ButtonAt(bg, "kitchen", "Sprite/garden/btn_kitchen", 170, -170, () =>
         {

@@ -30,11 +30,13 @@ public static class LevelSelectScene
     // the board of small levels, a little smaller, keeps clear of the key.
     public const float BoardScale = 0.9f;
     public const float BoardX = 135f;
-    public const float BoardY = 50f;
-    public const float BoardLeft = 50f;
-    public const float BoardBottom = 5f;
-    public const float BoardWidth = 1350f;
-    public const float BoardHeight = 680f;
+    public const float BoardY = 60f;
+    // The keys span x 70..1380 and y 7..665 of the group; the board leaves 30 units round them, past
+    // its stitched inner edge.
+    public const float BoardLeft = 40f;
+    public const float BoardBottom = -23f;
+    public const float BoardWidth = 1370f;
+    public const float BoardHeight = 718f;
 
     public static void Build(GameEngine engine)
     {
@@ -46,7 +48,7 @@ public static class LevelSelectScene
         var big = new GameObject("bigLevelGroup", root).EnsureRectTransform();
         big.StretchToParent();
         var ribbon = SceneKit.Picture(big, "ribbon", "Sprite/ui/ribbon", 0, RibbonY);
-        SceneKit.Picture(ribbon.Transform, "star", "Sprite/ui/star", 0, 10).Transform.LocalScale = new Vector3(0.62f, 0.62f, 1);
+        SpotDialog.Title(ribbon.Transform, "star", Texts.get(Texts.LEVELS), ribbon.RectTransform.Size.X - 2 * SpotDialog.RibbonTail);
         for (var b = 0; b < LevelSelectScript.MAX_CHAPS; b++)
         {
             var index = b;
@@ -81,7 +83,7 @@ public static class LevelSelectScene
             engine.Resources.Load<Sprite>("Sprite/select/level_current_big"),
             engine.Resources.Load<Sprite>("Sprite/select/level_locked_big"),
         };
-        script.btn_back = SceneKit.ButtonAt(root, "btn_back", "Sprite/ui/btn_back", 0, 0, script.back)
+        script.btn_back = SceneKit.ButtonAt(root, "btn_back", "Sprite/ui/btn_home", 0, 0, script.back)
             .Pinned(new Vector2(0, 1), clearBanner: ScreenFit.BannerMayShow).GameObject;
         script.dialog = LevelSelectAndroidScene.LockedDialog(root, script.closeDialog);
     }

@@ -26,8 +26,8 @@ public static class SelectSprites
     {
         if (SpriteLibrary.TryGet("Sprite/select/bg", out _)) return;
         SpriteLibrary.RegisterBackdrop("Sprite/select/bg", DesignWidth, DesignHeight, Backdrop);
-        AddKeys("", PagedKey, lockedWithPadlock: true);
-        AddKeys("_big", GridKey, lockedWithPadlock: false);
+        AddKeys("", PagedKey);
+        AddKeys("_big", GridKey);
         SKColor[] chapter = { Palette.Sky, Palette.Leaf, Palette.Honey, Palette.Grape };
         for (var i = 0; i < ChapterColours; i++)
         {
@@ -51,7 +51,7 @@ public static class SelectSprites
             (c, w, h) => Buttons.Draw(c, w, h, ButtonShape.Round, Palette.Steel, icon, false));
     }
 
-    private static void AddKeys(string suffix, float size, bool lockedWithPadlock)
+    private static void AddKeys(string suffix, float size)
     {
         var height = size + ArtStyle.ButtonBase;
         SpriteLibrary.Register("Sprite/select/level_open" + suffix, size, height,
@@ -59,8 +59,7 @@ public static class SelectSprites
         SpriteLibrary.Register("Sprite/select/level_current" + suffix, height, height, (c, w, h) => Sun(c, w));
         SpriteLibrary.Register("Sprite/select/level_locked" + suffix, size, height, (c, w, h) =>
         {
-            Buttons.Draw(c, w, h, ButtonShape.Square, lockedWithPadlock ? Palette.Steel : Palette.Lighter(Palette.Steel, 0.55f), null, false);
-            if (!lockedWithPadlock) return;
+            Buttons.Draw(c, w, h, ButtonShape.Square, Palette.Steel, null, false);
             var s = w * 0.5f;
             using var padlock = Icons.Path(Icon.Padlock, SKRect.Create((w - s) / 2, ArtStyle.Outline + (w - 2 * ArtStyle.Outline - s) / 2, s, s));
             Shapes.Fill(c, padlock, Palette.Paper);
