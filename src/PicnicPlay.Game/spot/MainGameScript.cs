@@ -112,7 +112,7 @@ public sealed class MainGameScript : Component
         hintNum = showed_level < FREE_HINT_SLOTS ? 1 : 0;
         zhezhao = Transform.Find(MASK_NAME)!.GameObject;
 
-        level_text!.GetComponent<Text>()!.Value = "第" + (showed_level + 1).ToString(CultureInfo.InvariantCulture) + "关";
+        level_text!.GetComponent<Text>()!.Value = Texts.levelCaption(showed_level + 1);
         setProgressText();
 
         updateHintImage();

@@ -50,7 +50,7 @@ public class MainGameOutcomeTests
         Assert.Equal(0, Settings.current_level);
         Assert.Equal(0, rig.Script.showed_level);
         Assert.Equal(LevelTable.realLevel(0), rig.Script.real_level);
-        Assert.Equal("第1关", rig.Script.level_text!.GetComponent<Text>()!.Value);
+        Assert.Equal("Level 1", rig.Script.level_text!.GetComponent<Text>()!.Value);
     }
 
     [Theory]
