@@ -1,3 +1,4 @@
+using PicnicPlay.Game.parents;
 using PicnicPlay.Game.platform;
 using PicnicPlay.Game.services;
 using PicnicPlay.Game.shell;
@@ -18,5 +19,9 @@ public static class GameStatics
         AudioManager.ResetStatics();
         ItemLock.ResetStatics();
         MyUtils.ResetStatics(HarnessSeed);
+        ParentSettings.ResetStatics();
+        PlayTimer.ResetStatics();
+        PlayersScript.ResetStatics();
+        ParentCornerScript.ResetStatics();
     }
 }

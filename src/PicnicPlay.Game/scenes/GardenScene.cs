@@ -33,6 +33,8 @@ public static class GardenScene
     public const float MapX = -420f;
     public const float PlayX = 590f;
     public const float PlayBreath = 2.5f;
+    public const float LockX = 620f;
+    public const float LockY = 200f;
 
     public const float ShopWidth = 960f;
     public const float ShopHeight = 620f;
@@ -67,6 +69,7 @@ public static class GardenScene
         SceneKit.ButtonAt(root, "map", "Sprite/garden/btn_map", MapX, KeyY, script.onLocClick);
         var play = SceneKit.ButtonAt(root, "play", "Sprite/ui/btn_play", PlayX, KeyY, script.onPlayClick);
         play.AddComponent<House2Animation>().loopWaitTime = PlayBreath;
+        ParentLock.Place(root, Name, LockX, LockY);
 
         BuildShop(root, script);
         script.loc_dialog = MapDialog(root);

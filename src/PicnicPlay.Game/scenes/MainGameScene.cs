@@ -3,6 +3,7 @@ using PicnicPlay.Engine;
 using PicnicPlay.Engine.Particles;
 using PicnicPlay.Engine.Rendering;
 using PicnicPlay.Engine.UI;
+using PicnicPlay.Game.parents;
 using PicnicPlay.Game.services;
 using PicnicPlay.Game.spot;
 
@@ -96,6 +97,7 @@ public static class MainGameScene
             SceneKit.Picture(progress.Transform, "tick" + k, Art + "tick", TickX + k * TickStep, 2).GameObject.SetActive(false);
 
         var game = root.GameObject.AddComponent<MainGameScript>();
+        root.GameObject.AddComponent<GentleHints>().game = game;
         SceneKit.ButtonAt(t, "back", "Sprite/ui/btn_back", -SideX, BackY, game.back);
         var hint = SceneKit.Picture(t, "hint", Art + "hint_ready", SideX, HintY, touchable: true);
         hint.AddComponent<Button>();

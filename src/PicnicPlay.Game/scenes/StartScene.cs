@@ -28,6 +28,8 @@ public static class StartScene
     private const float SettingsY = 230f;
     private const float MusicY = -130f;
     private const float SoundY = -250f;
+    private const float LockX = -620f;
+    private const float LockY = 250f;
 
     private static readonly (string Sprite, string Scene)[] Dishes =
     {
@@ -59,6 +61,7 @@ public static class StartScene
         SceneKit.ButtonAt(root, "garden", "Sprite/ui/btn_garden", -CornerX, CornerY, () => Go(engine, GardenScene));
         SceneKit.ButtonAt(root, "puzzle", "Sprite/ui/btn_puzzle", CornerX, CornerY, () => Go(engine, LoadingScene));
         AddSoundSwitches(root);
+        ParentLock.Place(root, Name, LockX, LockY);
         EntryPrompt.Place(root);
     }
 
