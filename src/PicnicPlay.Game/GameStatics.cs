@@ -19,6 +19,7 @@ public static class GameStatics
         AudioManager.ResetStatics();
         ItemLock.ResetStatics();
         MyUtils.ResetStatics(HarnessSeed);
+        Texts.ResetStatics();
         ParentSettings.ResetStatics();
         PlayTimer.ResetStatics();
         PlayersScript.ResetStatics();
