@@ -52,7 +52,7 @@ public sealed class ParentCornerScript : Component
             var minutes = ParentSettings.TimeLimitMinutes;
             limitText.Value = minutes == 0 ? "∞" : minutes.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
-        if (photosText != null) photosText.Value = ParentWords.Get(ParentWords.PHOTOS) + ": " + Path.Combine(Engine.DataPath ?? "", PHOTOS_FOLDER);
+        if (photosText != null) photosText.Value = Texts.get(Texts.PHOTOS) + ": " + Path.Combine(Engine.DataPath ?? "", PHOTOS_FOLDER);
         if (profilesRow != null) buildProfiles?.Invoke(this, profilesRow);
     }
 

@@ -18,7 +18,7 @@ public sealed class PlayTimer : Component
 
     public static PlayTimer? instance;
 
-    /// <summary>The wall clock, for the pause between two runs only; tests set their own.</summary>
+    /// <summary>The wall clock, for the pause between two runs only; a test that sets its own puts this one back.</summary>
     public static Func<DateTimeOffset> wallClock = () => DateTimeOffset.UtcNow;
 
     public float playedSeconds;
@@ -73,9 +73,5 @@ public sealed class PlayTimer : Component
 
     private static bool IsParentsOwn(string scene) => scene is REST_SCENE or CORNER_SCENE;
 
-    internal static void ResetStatics()
-    {
-        instance = null;
-        wallClock = () => DateTimeOffset.UtcNow;
-    }
+    internal static void ResetStatics() => instance = null;
 }

@@ -52,31 +52,31 @@ public static class ParentCornerScene
 
         var script = root.GameObject.AddComponent<ParentCornerScript>();
         var b = board.Transform;
-        Caption(b, "title", ParentWords.TITLE, 0, TitleY, TitleSize);
+        Caption(b, "title", Texts.PARENTS, 0, TitleY, TitleSize);
         SceneKit.ButtonAt(b, "home", "Sprite/ui/btn_home", HomeX, HomeY, script.leave);
 
-        script.musicSwitch = Switch(b, "music", ParentWords.MUSIC, -2, script.toggleMusic, "Sprite/ui/btn_music_on");
-        script.soundSwitch = Switch(b, "sound", ParentWords.SOUND, -1, script.toggleSound, "Sprite/ui/btn_sound_on");
-        script.gentleSwitch = Switch(b, "gentle", ParentWords.GENTLE, 0, script.toggleGentle, "Sprite/ui/heart");
-        script.kioskSwitch = Switch(b, "kiosk", ParentWords.KIOSK, 1, script.toggleKiosk, ParentLock.PADLOCK);
-        var clock = Switch(b, "time", ParentWords.TIME, 2, script.cycleLimit, null);
+        script.musicSwitch = Switch(b, "music", Texts.MUSIC, -2, script.toggleMusic, "Sprite/ui/btn_music_on");
+        script.soundSwitch = Switch(b, "sound", Texts.SOUNDS, -1, script.toggleSound, "Sprite/ui/btn_sound_on");
+        script.gentleSwitch = Switch(b, "gentle", Texts.GENTLE, 0, script.toggleGentle, "Sprite/ui/heart");
+        script.kioskSwitch = Switch(b, "kiosk", Texts.KIOSK, 1, script.toggleKiosk, ParentLock.PADLOCK);
+        var clock = Switch(b, "time", Texts.PLAY_TIME, 2, script.cycleLimit, null);
         clock.Sprite = engine.Resources.Load<Sprite>("Sprite/parents/clock");
         script.limitText = SceneKit.Label(clock.Transform, "minutes", "", 44, SceneColors.Paper, 0, 4);
         script.limitText.OutlineColor = SceneColors.Ink;
         script.limitText.RectTransform.Size = new Vector2(100, 70);
 
-        Caption(b, "children_caption", ParentWords.CHILDREN, 0, ChildrenY + CaptionDrop + 4, CaptionSize);
+        Caption(b, "children_caption", Texts.CHILDREN, 0, ChildrenY + CaptionDrop + 4, CaptionSize);
         var children = new GameObject("children", b).EnsureRectTransform();
         children.AnchoredPosition = new Vector2(0, ChildrenY);
         script.profilesRow = children;
         script.buildProfiles = BuildChildren;
 
         var ask = SceneKit.ButtonAt(b, "reset", "Sprite/ui/btn_del", ResetX, BottomY, script.askReset);
-        Caption(ask.Transform, "caption", ParentWords.RESET, 0, -CaptionDrop + 20, CaptionSize);
+        Caption(ask.Transform, "caption", Texts.START_OVER, 0, -CaptionDrop + 20, CaptionSize);
         script.resetAsk = ask.GameObject;
         var confirm = new GameObject("reset_confirm", b).EnsureRectTransform();
         confirm.AnchoredPosition = new Vector2(ResetX, BottomY);
-        Caption(confirm, "caption", ParentWords.SURE, 0, -CaptionDrop + 20, CaptionSize);
+        Caption(confirm, "caption", Texts.SURE, 0, -CaptionDrop + 20, CaptionSize);
         SceneKit.ButtonAt(confirm, "no", "Sprite/ui/btn_no", -80, 0, () =>
         {
             MyUtils.playBtnClick();
@@ -91,14 +91,14 @@ public static class ParentCornerScene
         photos.ShrinkToFit = true;
         photos.RectTransform.Size = new Vector2(PathWidth, 40);
         script.photosText = photos;
-        var data = SceneKit.Label(b, "data", ParentWords.Get(ParentWords.DATA) + ": " + ParentSettings.BaseFolder, PathSize, SceneColors.Ink, PathsX, BottomY - 60);
+        var data = SceneKit.Label(b, "data", Texts.get(Texts.DATA) + ": " + ParentSettings.BaseFolder, PathSize, SceneColors.Ink, PathsX, BottomY - 60);
         data.OutlineWidth = 0;
         data.MaxWidth = PathWidth;
         data.ShrinkToFit = true;
         data.RectTransform.Size = new Vector2(PathWidth, 40);
 
         var quit = SceneKit.ButtonAt(b, "quit", "Sprite/ui/btn_close", QuitX, BottomY, script.quitGame);
-        Caption(quit.Transform, "caption", ParentWords.QUIT, 0, -CaptionDrop + 20, CaptionSize);
+        Caption(quit.Transform, "caption", Texts.QUIT, 0, -CaptionDrop + 20, CaptionSize);
     }
 
     /// <summary>A tick-or-cross key with what it switches shown as a small picture on its shoulder and a word below.</summary>
@@ -114,7 +114,7 @@ public static class ParentCornerScene
 
     private static Text Caption(Transform parent, string name, string word, float x, float y, float size)
     {
-        var text = SceneKit.Label(parent, name, ParentWords.Get(word), size, SceneColors.Paper, x, y);
+        var text = SceneKit.Label(parent, name, Texts.get(word), size, SceneColors.Paper, x, y);
         text.OutlineColor = SceneColors.Ink;
         return text;
     }

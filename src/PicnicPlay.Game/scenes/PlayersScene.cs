@@ -21,7 +21,7 @@ public static class PlayersScene
         var root = canvas.Transform;
         SceneKit.Backdrop(root, "bg", "Sprite/bg/meadow");
         var script = root.GameObject.AddComponent<PlayersScript>();
-        var title = SceneKit.Label(root, "title", ParentWords.Get(ParentWords.WHO), TitleSize, SceneColors.Paper, 0, TitleY);
+        var title = SceneKit.Label(root, "title", Texts.get(Texts.WHO_PLAYS), TitleSize, SceneColors.Paper, 0, TitleY);
         title.OutlineColor = SceneColors.Ink;
 
         var count = ChildProfiles.Count;

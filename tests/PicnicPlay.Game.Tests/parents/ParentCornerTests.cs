@@ -124,7 +124,7 @@ public class ParentCornerTests
                 Settings.saveLevel(12);
                 Settings.setGold(777);
             }
-            File.WriteAllText(Path.Combine(folder, WidgetFile.FILE_NAME), "{\"widget_2\":\"10_20\"}");
+            File.WriteAllText(Path.Combine(folder, WidgetFile.FILE_NAME), "{\"widgets\":[\"2,10,20\"]}");
 
             using (var game = Hub(folder))
             {
@@ -146,9 +146,9 @@ public class ParentCornerTests
                 game.Step(2);
                 Assert.Equal(Settings.DEFAULT_GOLD - GardenScript.DEFAULT_PRICES[0], Settings.getGold());
             }
-            Assert.Equal("{\"widget_2\":\"10_20\"}", File.ReadAllText(Path.Combine(folder, WidgetFile.FILE_NAME)));
+            Assert.Equal("{\"widgets\":[\"2,10,20\"]}", File.ReadAllText(Path.Combine(folder, WidgetFile.FILE_NAME)));
             var second = Path.Combine(folder, ChildProfiles.CHILDREN_FOLDER, "2");
-            Assert.Contains("widget_0", File.ReadAllText(Path.Combine(second, WidgetFile.FILE_NAME)));
+            Assert.Equal("{\"widgets\":[\"0,0,0\"]}", File.ReadAllText(Path.Combine(second, WidgetFile.FILE_NAME)));
 
             using var next = new GameHarness(dataFolder: folder);
             next.Step(3);
