@@ -1,5 +1,6 @@
 using System.Numerics;
 using PicnicPlay.Engine;
+using PicnicPlay.Game.parents;
 using PicnicPlay.Game.platform;
 
 namespace PicnicPlay.Desktop.Host;
@@ -145,6 +146,11 @@ public sealed class DesktopHost : IHostActivity
                 return null;
             case "esc":
                 Action(method, args, wantsResult);
+                if (ParentSettings.Kiosk)
+                {
+                    _engine.Log.Info("Host: esc ignored in kiosk mode");
+                    return null;
+                }
                 _engine.Log.Info("Host: esc, closing the window");
                 _engine.Quit();
                 return null;
