@@ -122,9 +122,9 @@ internal static class ParentSprites
     {
         foreach (var side in new[] { -1f, 1f })
         {
-            using var ear = Shapes.RoundRect(new SKRect(cx + side * 30 - 16, cy - 112, cx + side * 30 + 16, cy - 30), 16);
+            using var ear = Shapes.RoundRect(new SKRect(cx + side * 30 - 16, cy - 98, cx + side * 30 + 16, cy - 30), 16);
             Shapes.Volume(c, ear, Palette.Cream);
-            using var inner = Shapes.RoundRect(new SKRect(cx + side * 30 - 7, cy - 100, cx + side * 30 + 7, cy - 44), 7);
+            using var inner = Shapes.RoundRect(new SKRect(cx + side * 30 - 7, cy - 88, cx + side * 30 + 7, cy - 44), 7);
             Shapes.Fill(c, inner, Palette.Peach);
         }
         using (var head = Shapes.Circle(cx, cy, 60)) Shapes.Volume(c, head, Palette.Cream);

@@ -3,6 +3,7 @@ using PicnicPlay.Engine.Rendering;
 using PicnicPlay.Engine.UI;
 using PicnicPlay.Game.platform;
 using PicnicPlay.Game.services;
+using PicnicPlay.Game.shell;
 using PicnicPlay.Game.spot;
 
 namespace PicnicPlay.Game.parents;
@@ -37,6 +38,8 @@ public sealed class ParentCornerScript : Component
 
     protected override void Start()
     {
+        // A screen for parents (or for choosing who plays) shows no banner.
+        AdManager.instance?.setBannerVisibility(false);
         cancelReset();
         Refresh();
     }

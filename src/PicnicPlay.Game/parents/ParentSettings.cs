@@ -48,9 +48,10 @@ public static class ParentSettings
     }
 
     /// <summary>Minutes of play a session may last; 0 means no limit.</summary>
-    public static int TimeLimitMinutes => sessionTimeLimit ?? GetInt(TIME_LIMIT_KEY, 0, 0, TIME_LIMITS[^1]);
+    public static int TimeLimitMinutes => sessionTimeLimit ?? _store?.GetInt(TIME_LIMIT_KEY, 0, 0, TIME_LIMITS[^1]) ?? 0;
 
-    public static bool Kiosk => sessionKiosk || GetInt(KIOSK_KEY, 0, 0, 1) == 1;
+    /// <summary>Asked by the window before the game is installed too, so an unbound store reads as off.</summary>
+    public static bool Kiosk => sessionKiosk || _store?.GetInt(KIOSK_KEY, 0, 0, 1) == 1;
 
     internal static void ResetStatics()
     {

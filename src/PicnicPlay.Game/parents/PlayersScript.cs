@@ -1,5 +1,6 @@
 using PicnicPlay.Engine;
 using PicnicPlay.Game.services;
+using PicnicPlay.Game.shell;
 
 namespace PicnicPlay.Game.parents;
 
@@ -21,6 +22,8 @@ public sealed class PlayersScript : Component
         nextScene = firstScene;
         return SCENE;
     }
+
+    protected override void Start() => AdManager.instance?.setBannerVisibility(false);
 
     public void choose(int index)
     {

@@ -1,6 +1,8 @@
+using System.Numerics;
 using PicnicPlay.Engine;
 using PicnicPlay.Engine.UI;
 using PicnicPlay.Game.parents;
+using PicnicPlay.Game.services;
 
 namespace PicnicPlay.Game.scenes;
 
@@ -11,10 +13,11 @@ public static class ParentLock
     public const string RING = "Sprite/parents/hold_ring";
     private const int RingFromTop = 2;
 
-    public static HoldGate Place(Transform parent, string scene, float x, float y)
+    /// <summary>Pins the padlock to a corner of the window (see <see cref="ScreenFit.Pin"/>); held, it opens the corner from <paramref name="scene"/>.</summary>
+    public static HoldGate Place(Transform parent, string scene, Vector2 corner, Vector2 offset = default, bool clearBanner = false)
     {
         var engine = parent.GameObject.Engine;
-        var pad = SceneKit.Picture(parent, "parent_lock", PADLOCK, x, y, touchable: true);
+        var pad = SceneKit.Picture(parent, "parent_lock", PADLOCK, touchable: true).Pinned(corner, offset, clearBanner);
         var ring = SceneKit.Picture(pad.Transform, "ring", RING);
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;

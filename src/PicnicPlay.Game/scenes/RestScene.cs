@@ -3,6 +3,7 @@ using PicnicPlay.Engine;
 using PicnicPlay.Engine.Tweening;
 using PicnicPlay.Game.parents;
 using PicnicPlay.Game.services;
+using PicnicPlay.Game.shell;
 
 namespace PicnicPlay.Game.scenes;
 
@@ -11,13 +12,13 @@ public static class RestScene
 {
     public const string Name = PlayTimer.REST_SCENE;
     private const float SleeperY = -60f;
-    private const float LockX = 620f;
-    private const float LockY = -300f;
     private const float BreathSeconds = 2f;
     private static readonly Vector3 Breath = new(1.03f, 1.015f, 1);
 
     public static void Build(GameEngine engine)
     {
+        // Resting is calm: no banner either.
+        AdManager.instance?.setBannerVisibility(false);
         var canvas = SceneKit.WorldCanvas(engine, SceneColors.Ink);
         SceneKit.Music(engine, AudioManager.SPOT_BGM);
         var root = canvas.Transform;
@@ -27,6 +28,6 @@ public static class RestScene
         engine.Tweens.Sequence(bear.GameObject)
             .Append(bear.Transform.ScaleTo(Breath, BreathSeconds).SetEase(Ease.InOutQuart))
             .SetLoops(-1, LoopType.Yoyo);
-        ParentLock.Place(root, Name, LockX, LockY);
+        ParentLock.Place(root, Name, new Vector2(1, 0));
     }
 }

@@ -24,8 +24,6 @@ public static class StartScene
     private const float SwitchCooldown = 0.3f;
     private const float MusicY = -130f;
     private const float SoundY = -250f;
-    private const float LockX = -620f;
-    private const float LockY = 250f;
 
     private static readonly (string Sprite, string Scene)[] Dishes =
     {
@@ -57,7 +55,7 @@ public static class StartScene
         SceneKit.ButtonAt(root, "garden", "Sprite/ui/btn_garden", 0, 0, () => Go(engine, GardenScene)).Pinned(new Vector2(0, 0));
         SceneKit.ButtonAt(root, "puzzle", "Sprite/ui/btn_puzzle", 0, 0, () => Go(engine, LoadingScene)).Pinned(new Vector2(1, 0));
         AddSoundSwitches(root);
-        ParentLock.Place(root, Name, LockX, LockY);
+        ParentLock.Place(root, Name, new Vector2(0, 1), clearBanner: ScreenFit.BannerMayShow);
         EntryPrompt.Place(root);
     }
 
