@@ -152,10 +152,14 @@ public static class CookingSceneKit
         return box;
     }
 
-    /// <summary>Binds the press, drag and release of an item to its three handlers.</summary>
+    /// <summary>
+    /// Binds the press, drag and release of an item to its three handlers. The drag has no dead
+    /// zone: a small child's short rubs are often all the movement there is, and each one counts.
+    /// </summary>
     public static void DragHandlers(GameObject go, Action down, Action stay, Action up)
     {
         var trigger = go.GetComponent<EventTrigger>() ?? go.AddComponent<EventTrigger>();
+        trigger.UseDragThreshold = false;
         trigger.AddListener(EventTriggerType.PointerDown, _ => down());
         trigger.AddListener(EventTriggerType.Drag, _ => stay());
         trigger.AddListener(EventTriggerType.PointerUp, _ => up());

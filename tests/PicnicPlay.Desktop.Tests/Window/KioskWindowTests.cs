@@ -21,7 +21,7 @@ public class KioskWindowTests
         var text = run.Log;
         Assert.Contains("Kiosk mode: the window stays open", text);
         Assert.Contains("Host: esc ignored in kiosk mode", text);
-        Assert.DoesNotContain("Host: esc, closing the window", text);
+        Assert.DoesNotContain("Host: esc, asking before closing the window", text);
         Assert.Contains($"Screenshot saved to {shot}", text);
         Assert.Contains("Window closed; settings saved", text);
     }
