@@ -49,12 +49,14 @@ public static class StartScene
         title.RectTransform.Size *= TitleScale;
         title.AddComponent<House2Animation>().loopWaitTime = TitleBouncePause;
 
+        var dishes = new GameObject[Dishes.Length];
         for (var i = 0; i < Dishes.Length; i++)
         {
             var (sprite, scene) = Dishes[i];
             var x = (i - (Dishes.Length - 1) / 2f) * DishSpacing;
-            SceneKit.ButtonAt(root, "dish_" + i, sprite, x, DishY, () => Go(engine, scene));
+            dishes[i] = SceneKit.ButtonAt(root, "dish_" + i, sprite, x, DishY, () => Go(engine, scene)).GameObject;
         }
+        root.GameObject.AddComponent<PulseInTurn>().targets = dishes;
 
         SceneKit.ButtonAt(root, "garden", "Sprite/ui/btn_garden", -CornerX, CornerY, () => Go(engine, GardenScene));
         SceneKit.ButtonAt(root, "puzzle", "Sprite/ui/btn_puzzle", CornerX, CornerY, () => Go(engine, LoadingScene));
