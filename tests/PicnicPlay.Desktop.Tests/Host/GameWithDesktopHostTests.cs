@@ -154,7 +154,7 @@ public class GameWithDesktopHostTests : IDisposable
     [Fact]
     public void Title_BackKey_AsksBeforeClosing_AndLeaveCloses()
     {
-        for (var t = 0f; t < SplashOverlay.FadeSeconds + 0.2f; t += Frame) Step(Frame);
+        while (_host.Splash.IsVisible) Step(Frame);
         _engine.Scenes.LoadScene("Main");
         for (var i = 0; i < 10; i++) Step(Frame);
         PressBackKey();

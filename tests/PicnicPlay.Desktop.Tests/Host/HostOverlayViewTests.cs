@@ -38,7 +38,7 @@ public class HostOverlayViewTests
         using var art = new HostArt(f.Log);
         var view = new HostOverlayView(f.Host, art);
         f.Host.Call("removeSplashView");
-        f.Host.Update(SplashOverlay.FadeSeconds);
+        f.Host.Update(SplashOverlay.MinShownSeconds + SplashOverlay.FadeSeconds);
         f.Host.Call("showBanner");
         f.Host.Call("esc");
 
