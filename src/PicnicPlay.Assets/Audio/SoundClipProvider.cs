@@ -13,6 +13,12 @@ internal sealed class SoundClipProvider : IResourceProvider
         return SoundLibrary.Get(path[SoundLibrary.PathPrefix.Length..]);
     }
 
+    /// <summary>The clips are a fixed set, rendered once and kept for every scene.</summary>
+    public bool IsShared(string path) => true;
+
+    public bool IsReady(string path) =>
+        !path.StartsWith(SoundLibrary.PathPrefix, StringComparison.Ordinal) || SoundLibrary.IsReady(path[SoundLibrary.PathPrefix.Length..]);
+
     public IEnumerable<string> List(string folder)
     {
         if (folder.TrimEnd('/') + "/" != SoundLibrary.PathPrefix) yield break;

@@ -56,6 +56,8 @@ public static class SoundLibrary
 
     private static readonly Dictionary<string, int> IndexByName = BuildIndex();
     private static readonly Lazy<AudioClip>[] Cache = BuildCache();
+    private static readonly object WarmGate = new();
+    private static Task? _warming;
 
     /// <summary>Every clip name, as asked for under "AudioClip/" + name.</summary>
     public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Recipes, r => r.Name);
@@ -94,23 +96,34 @@ public static class SoundLibrary
 
     public static ClipKind KindOf(string name) => Recipes[IndexByName[name]].Kind;
 
+    /// <summary>Renders every clip not yet kept, spread over the cores, and returns when all are kept.</summary>
+    public static void Prewarm() => Parallel.For(0, Cache.Length, i => _ = Cache[i].Value);
+
     /// <summary>
-    /// Renders every clip not yet kept, spread over the cores. The music, the longest to make, goes
-    /// on rendering in the background after this returns (while the window opens); asking for a
-    /// track before it is done waits only for what is left of it.
+    /// Starts rendering every clip on worker threads and returns at once, so the window opens first.
+    /// The music, the longest to make, goes first; until a clip is kept, <see cref="IsReady"/> says so,
+    /// and asking for it waits only for what is left of it.
     /// </summary>
-    public static void Prewarm()
+    public static Task WarmInBackground()
     {
-        for (int i = 0; i < Cache.Length; i++)
+        lock (WarmGate)
         {
-            if (Recipes[i].Kind != ClipKind.Music) continue;
-            var track = Cache[i];
-            _ = Task.Run(() => track.Value);
+            if (_warming != null) return _warming;
+            var order = new int[Cache.Length];
+            for (int i = 0, n = 0; n < 2; n++)
+                for (int r = 0; r < Recipes.Length; r++)
+                    if ((Recipes[r].Kind == ClipKind.Music) == (n == 0)) order[i++] = r;
+            var workers = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+            _warming = Task.Run(() => Parallel.ForEach(order, workers, i => _ = Cache[i].Value));
+            return _warming;
         }
-        Parallel.For(0, Cache.Length, i =>
-        {
-            if (Recipes[i].Kind != ClipKind.Music) _ = Cache[i].Value;
-        });
+    }
+
+    /// <summary>False only while a background warm-up has not yet made the clip; a clip nobody is making is made when asked for.</summary>
+    public static bool IsReady(string name)
+    {
+        if (!IndexByName.TryGetValue(name, out int i) || Cache[i].IsValueCreated) return true;
+        lock (WarmGate) return _warming == null || _warming.IsCompleted;
     }
 
     /// <summary>Makes the engine answer "AudioClip/" + name for every clip here.</summary>

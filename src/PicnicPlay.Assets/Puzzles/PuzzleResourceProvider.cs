@@ -6,48 +6,91 @@ namespace PicnicPlay.Assets.Puzzles;
 
 /// <summary>
 /// Answers "lev_data", the base pictures "Sprite/dreams/dream/dream" + n and the pieces
-/// "Sprite/dreams/dream" + n + "/…". A puzzle is generated when its first picture is asked for and
-/// kept until another puzzle is asked for, since the scene loads the base and its pieces together.
+/// "Sprite/dreams/dream" + n + "/…". A puzzle is generated when its first picture is asked for (or
+/// in the background once it is prepared) and kept until the scene that loaded it is left, since the
+/// scene loads the base and its pieces together. Only the level data is shared.
 /// </summary>
 public sealed class PuzzleResourceProvider : IResourceProvider
 {
     private const string PieceFolderPrefix = PieceName.PiecePrefix + "dream";
 
-    private PuzzlePicture? _current;
+    private readonly object _gate = new();
+    private int _index = -1;
+    private Task<PuzzlePicture>? _picture;
+
+    public bool IsShared(string path) => path == LevelData.ResourcePath;
 
     public object? Load(string path, Type type)
     {
         if (path == LevelData.ResourcePath)
             return type.IsAssignableFrom(typeof(TextAsset)) ? new TextAsset(path, LevelData.ReadEmbedded()) : null;
         if (!type.IsAssignableFrom(typeof(Sprite))) return null;
-
-        if (path.StartsWith(PieceName.BasePrefix, StringComparison.Ordinal))
-        {
-            var picture = PictureOf(path.AsSpan(PieceName.BasePrefix.Length));
-            return picture == null || picture.BasePath != path
-                ? null
-                : new Sprite(Leaf(path), new Texture(PuzzleGenerator.Width, PuzzleGenerator.Height, picture.BaseRgba), PuzzleGenerator.Width, PuzzleGenerator.Height);
-        }
-        if (path.StartsWith(PieceFolderPrefix, StringComparison.Ordinal))
-        {
-            var rest = path.AsSpan(PieceFolderPrefix.Length);
-            var slash = rest.IndexOf('/');
-            var picture = slash < 0 ? null : PictureOf(rest[..slash]);
-            if (picture == null) return null;
-            foreach (var piece in picture.Pieces)
-                if (piece.ResourcePath == path)
-                    return new Sprite(Leaf(path), new Texture(piece.Width, piece.Height, piece.Rgba), piece.Width, piece.Height);
-        }
+        var index = IndexOf(path);
+        if (index < 0) return null;
+        var picture = PictureFor(index, inBackground: false).Result;
+        if (picture.BasePath == path)
+            return new Sprite(Leaf(path), new Texture(PuzzleGenerator.Width, PuzzleGenerator.Height, picture.BaseRgba), PuzzleGenerator.Width, PuzzleGenerator.Height);
+        foreach (var piece in picture.Pieces)
+            if (piece.ResourcePath == path)
+                return new Sprite(Leaf(path), new Texture(piece.Width, piece.Height, piece.Rgba), piece.Width, piece.Height);
         return null;
     }
 
-    private PuzzlePicture? PictureOf(ReadOnlySpan<char> number)
+    /// <summary>Starts generating the puzzle a picture path belongs to on a worker thread, so the scene that loads it waits only for what is left.</summary>
+    public void Prepare(string path)
     {
-        if (!int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out var n)) return null;
+        var index = IndexOf(path);
+        if (index >= 0) PictureFor(index, inBackground: true);
+    }
+
+    /// <summary>The scene that loaded one of the puzzle's pictures was left: the puzzle goes with it.</summary>
+    public void Release(string path)
+    {
+        var index = IndexOf(path);
+        lock (_gate)
+        {
+            if (index != _index) return;
+            _index = -1;
+            _picture = null;
+        }
+    }
+
+    /// <summary>Whether a generated puzzle (or one being generated) is kept.</summary>
+    public bool HoldsPuzzle
+    {
+        get { lock (_gate) return _picture != null; }
+    }
+
+    private Task<PuzzlePicture> PictureFor(int index, bool inBackground)
+    {
+        lock (_gate)
+        {
+            if (_index == index && _picture != null) return _picture;
+            _index = index;
+            _picture = inBackground
+                ? Task.Run(() => PuzzleGenerator.Generate(index))
+                : Task.FromResult(PuzzleGenerator.Generate(index));
+            return _picture;
+        }
+    }
+
+    /// <summary>The 0-based puzzle a base or piece path names, or −1 for any other path.</summary>
+    private static int IndexOf(string path)
+    {
+        ReadOnlySpan<char> number;
+        if (path.StartsWith(PieceName.BasePrefix, StringComparison.Ordinal))
+            number = path.AsSpan(PieceName.BasePrefix.Length);
+        else if (path.StartsWith(PieceFolderPrefix, StringComparison.Ordinal))
+        {
+            var rest = path.AsSpan(PieceFolderPrefix.Length);
+            var slash = rest.IndexOf('/');
+            if (slash < 0) return -1;
+            number = rest[..slash];
+        }
+        else return -1;
+        if (!int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out var n)) return -1;
         var index = n - PuzzleGenerator.FirstNumber;
-        if (index < 0 || index >= PuzzleGenerator.PuzzleCount) return null;
-        if (_current?.Index != index) _current = PuzzleGenerator.Generate(index);
-        return _current;
+        return index < 0 || index >= PuzzleGenerator.PuzzleCount ? -1 : index;
     }
 
     private static string Leaf(string path) => path[(path.LastIndexOf('/') + 1)..];

@@ -24,6 +24,9 @@ public sealed class SpriteProvider : IResourceProvider
         set => _rasterScale = Math.Clamp(value, MinScale, MaxScale);
     }
 
+    /// <summary>Drawn art is a fixed set that every scene draws from, rasterised once and kept.</summary>
+    public bool IsShared(string path) => true;
+
     public object? Load(string path, Type type) =>
         type.IsAssignableFrom(typeof(Sprite)) ? Get(path) : null;
 

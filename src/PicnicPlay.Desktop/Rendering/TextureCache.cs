@@ -8,32 +8,70 @@ namespace PicnicPlay.Desktop.Rendering;
 public readonly record struct GpuRegion(Texture2D Page, float U0, float V0, float UScale, float VScale);
 
 /// <summary>
-/// GPU copies of engine textures, uploaded on first draw and kept by the texture's id for the life
-/// of the window (the game's art is a fixed set, so nothing is ever evicted). Small pictures (icons,
-/// buttons, texts) share atlas pages so that a screen of them goes out in a few draw calls; large
-/// ones (backgrounds, puzzle pictures) get a texture of their own.
+/// GPU copies of engine textures, uploaded on first draw and kept by the texture's id until the
+/// texture is released (its scene was left). Small pictures (icons, buttons, texts) share atlas pages
+/// so that a screen of them goes out in a few draw calls; large ones (backgrounds, puzzle pictures)
+/// get a texture of their own. A page whose pictures are all released is freed, or started afresh
+/// when it is the one being filled. Every upload goes through one staging buffer.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
     public const int PageSize = 2048;
     public const int MaxPacked = 512;
 
+    private sealed class Page
+    {
+        public Page(Texture2D gpu) => Gpu = gpu;
+        public Texture2D Gpu { get; }
+        public ShelfPacker Packer { get; set; } = new(PageSize);
+        public int Live { get; set; }
+    }
+
+    private readonly record struct Entry(GpuRegion Region, Page? Page);
+
     private readonly GraphicsDevice _device;
-    private readonly Dictionary<int, GpuRegion> _uploaded = new();
-    private readonly List<Texture2D> _owned = new();
-    private Texture2D? _page;
-    private ShelfPacker? _packer;
+    private readonly Dictionary<int, Entry> _uploaded = new();
+    private readonly List<Page> _pages = new();
+    private Page? _filling;
+    private byte[] _staging = Array.Empty<byte>();
+    private long _ownBytes;
 
     public TextureCache(GraphicsDevice device) => _device = device;
 
     public int Count => _uploaded.Count;
+    public int PageCount => _pages.Count;
+
+    /// <summary>Bytes of GPU memory held: atlas pages and textures of their own.</summary>
+    public long GpuBytes => _pages.Count * (long)PageSize * PageSize * 4 + _ownBytes;
 
     public GpuRegion Get(EngineTexture texture)
     {
-        if (_uploaded.TryGetValue(texture.Id, out var region)) return region;
-        region = Packable(texture) ? Pack(texture) : Own(texture);
-        _uploaded[texture.Id] = region;
-        return region;
+        if (_uploaded.TryGetValue(texture.Id, out var entry)) return entry.Region;
+        entry = Packable(texture) ? Pack(texture) : Own(texture);
+        _uploaded[texture.Id] = entry;
+        return entry.Region;
+    }
+
+    /// <summary>Frees the texture's GPU copy; drawing it again uploads it again.</summary>
+    public void Release(EngineTexture texture)
+    {
+        if (!_uploaded.Remove(texture.Id, out var entry)) return;
+        var page = entry.Page;
+        if (page == null)
+        {
+            _ownBytes -= texture.Width * (long)texture.Height * 4;
+            entry.Region.Page.Dispose();
+            return;
+        }
+        page.Live--;
+        if (page.Live > 0) return;
+        if (page == _filling)
+        {
+            page.Packer = new ShelfPacker(PageSize);
+            return;
+        }
+        _pages.Remove(page);
+        page.Gpu.Dispose();
     }
 
     /// <summary>
@@ -43,48 +81,73 @@ public sealed class TextureCache : IDisposable
     private static bool Packable(EngineTexture texture) =>
         texture.Width <= MaxPacked && texture.Height <= MaxPacked && texture.Width * texture.Height > 1;
 
-    private GpuRegion Own(EngineTexture texture)
+    private Entry Own(EngineTexture texture)
     {
         var gpu = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color);
-        gpu.SetData(Premultiply(texture.Pixels));
-        _owned.Add(gpu);
-        return new GpuRegion(gpu, 0, 0, 1, 1);
+        var length = texture.Pixels.Length;
+        Premultiply(texture.Pixels, Staging(length));
+        gpu.SetData(_staging, 0, length);
+        _ownBytes += length;
+        return new Entry(new GpuRegion(gpu, 0, 0, 1, 1), null);
     }
 
-    private GpuRegion Pack(EngineTexture texture)
+    private Entry Pack(EngineTexture texture)
     {
-        int x = 0, y = 0;
-        if (_page == null || !_packer!.TryPlace(texture.Width, texture.Height, out x, out y))
+        int w = texture.Width, h = texture.Height, x = 0, y = 0;
+        if (_filling == null || !_filling.Packer.TryPlace(w, h, out x, out y))
         {
-            _page = new Texture2D(_device, PageSize, PageSize, false, SurfaceFormat.Color);
-            _page.SetData(new byte[PageSize * PageSize * 4]);
-            _owned.Add(_page);
-            _packer = new ShelfPacker(PageSize);
-            _packer.TryPlace(texture.Width, texture.Height, out x, out y);
+            // A new page is not cleared: each picture goes up with its transparent gap around it,
+            // which is all that filtering ever reads beyond the picture.
+            _filling = new Page(new Texture2D(_device, PageSize, PageSize, false, SurfaceFormat.Color));
+            _pages.Add(_filling);
+            _filling.Packer.TryPlace(w, h, out x, out y);
         }
-        _page.SetData(0, new Rectangle(x, y, texture.Width, texture.Height), Premultiply(texture.Pixels), 0, texture.Pixels.Length);
-        return new GpuRegion(_page, x / (float)PageSize, y / (float)PageSize, texture.Width / (float)PageSize, texture.Height / (float)PageSize);
+        _filling.Live++;
+        const int gap = ShelfPacker.Gap;
+        int pw = w + 2 * gap, ph = h + 2 * gap;
+        var staging = Staging(pw * ph * 4);
+        staging.Clear();
+        for (var row = 0; row < h; row++)
+            Premultiply(texture.Pixels.AsSpan(row * w * 4, w * 4), staging.Slice(((row + gap) * pw + gap) * 4, w * 4));
+        _filling.Gpu.SetData(0, new Rectangle(x - gap, y - gap, pw, ph), _staging, 0, pw * ph * 4);
+        return new Entry(new GpuRegion(_filling.Gpu, x / (float)PageSize, y / (float)PageSize, w / (float)PageSize, h / (float)PageSize), _filling);
+    }
+
+    /// <summary>The one upload buffer, grown to the largest upload so far.</summary>
+    private Span<byte> Staging(int length)
+    {
+        if (_staging.Length < length) _staging = new byte[length];
+        return _staging.AsSpan(0, length);
     }
 
     /// <summary>Straight RGBA to premultiplied, the form the blend state expects.</summary>
     public static byte[] Premultiply(byte[] straight)
     {
         var result = new byte[straight.Length];
+        Premultiply(straight, result);
+        return result;
+    }
+
+    public static void Premultiply(ReadOnlySpan<byte> straight, Span<byte> into)
+    {
         for (var i = 0; i < straight.Length; i += 4)
         {
             var a = straight[i + 3];
-            result[i] = (byte)((straight[i] * a + 127) / 255);
-            result[i + 1] = (byte)((straight[i + 1] * a + 127) / 255);
-            result[i + 2] = (byte)((straight[i + 2] * a + 127) / 255);
-            result[i + 3] = a;
+            into[i] = (byte)((straight[i] * a + 127) / 255);
+            into[i + 1] = (byte)((straight[i + 1] * a + 127) / 255);
+            into[i + 2] = (byte)((straight[i + 2] * a + 127) / 255);
+            into[i + 3] = a;
         }
-        return result;
     }
 
     public void Dispose()
     {
-        foreach (var t in _owned) t.Dispose();
-        _owned.Clear();
+        foreach (var entry in _uploaded.Values)
+            if (entry.Page == null) entry.Region.Page.Dispose();
+        foreach (var page in _pages) page.Gpu.Dispose();
+        _pages.Clear();
         _uploaded.Clear();
+        _filling = null;
+        _ownBytes = 0;
     }
 }

@@ -92,6 +92,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         _renderer = new QuadRenderer(GraphicsDevice);
+        _engine.Resources.TextureReleased += _renderer.Textures.Release;
         _offscreen = new OffscreenCapture(GraphicsDevice, _renderer);
         _engine.Renderer.OffscreenBackend = _offscreen;
         _art = new HostArt(_engine.Log);
@@ -183,6 +184,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     protected override void UnloadContent()
     {
         _engine.Renderer.OffscreenBackend = null;
+        if (_renderer != null) _engine.Resources.TextureReleased -= _renderer.Textures.Release;
         _offscreen?.Dispose();
         _pointerWatch?.Dispose();
         _bareBatch?.Dispose();

@@ -98,6 +98,7 @@ public sealed class SceneManager
     private void Swap(string name)
     {
         _engine.Objects.UnloadScene();
+        _engine.Resources.ReleaseSceneResources();
         ActiveSceneName = name;
         _engine.Objects.BeginConstruction();
         try

@@ -1,3 +1,5 @@
+using PicnicPlay.Engine.Rendering;
+
 namespace PicnicPlay.Engine.Resources;
 
 /// <summary>Answers resource paths of one kind (sprites, clips, text assets, templates).</summary>
@@ -8,19 +10,44 @@ public interface IResourceProvider
 
     /// <summary>The paths this provider knows directly inside <paramref name="folder"/> ("AudioClip").</summary>
     IEnumerable<string> List(string folder) => Array.Empty<string>();
+
+    /// <summary>
+    /// Whether the resource outlives the scene that loaded it. A shared one is kept for the life of the
+    /// engine; any other belongs to the scene that loaded it and is released when that scene is left.
+    /// </summary>
+    bool IsShared(string path) => false;
+
+    /// <summary>The scene that loaded the resource was left: drop whatever was kept to make it.</summary>
+    void Release(string path) { }
+
+    /// <summary>False while the resource is still being made on a worker thread, so loading it now would wait.</summary>
+    bool IsReady(string path) => true;
+
+    /// <summary>A hint that the path will be loaded soon: a provider may start making it on a worker thread.</summary>
+    void Prepare(string path) { }
 }
 
 /// <summary>
 /// Resources by path ("Sprite/sliced_bun", "AudioClip/frying", "lev_data", "Ads/AdsDialog_1").
 /// Each is made once by the first provider that knows it and cached; a missing one is logged and is null.
+/// A resource its provider does not mark shared belongs to the scene that loaded it: leaving the scene
+/// forgets it, tells its provider, and raises <see cref="TextureReleased"/> for a sprite's pixels so
+/// the backend can free its GPU copy.
 /// </summary>
 public sealed class ResourceManager
 {
     private readonly ILog _log;
     private readonly List<IResourceProvider> _providers = new();
     private readonly Dictionary<(string, Type), object?> _cache = new();
+    private readonly List<(string Path, Type Type, IResourceProvider? Provider)> _sceneOwned = new();
 
     public ResourceManager(ILog log) => _log = log;
+
+    /// <summary>A scene-owned sprite was released; its texture will not be drawn again unless loaded anew.</summary>
+    public event Action<Texture>? TextureReleased;
+
+    /// <summary>Resources (misses included) that the current scene loaded and will release when it is left.</summary>
+    public int SceneOwnedCount => _sceneOwned.Count;
 
     public void AddProvider(IResourceProvider provider) => _providers.Add(provider);
 
@@ -28,13 +55,9 @@ public sealed class ResourceManager
     {
         var key = (path, typeof(T));
         if (_cache.TryGetValue(key, out var hit)) return hit as T;
-        T? found = null;
-        foreach (var p in _providers)
-        {
-            if (p.Load(path, typeof(T)) is T t) { found = t; break; }
-        }
+        var found = Make<T>(path, out var provider);
         if (found == null) _log.Warning($"Resource not found: {typeof(T).Name} '{path}'");
-        _cache[key] = found;
+        Keep(key, found, provider);
         return found;
     }
 
@@ -52,9 +75,52 @@ public sealed class ResourceManager
     public bool Exists<T>(string path) where T : class
     {
         if (_cache.TryGetValue((path, typeof(T)), out var hit)) return hit != null;
+        var found = Make<T>(path, out var provider);
+        if (found != null) Keep((path, typeof(T)), found, provider);
+        return found != null;
+    }
+
+    /// <summary>Whether loading the path now returns without waiting for a worker thread still making it.</summary>
+    public bool IsReady(string path)
+    {
         foreach (var p in _providers)
-            if (p.Load(path, typeof(T)) is T t) { _cache[(path, typeof(T))] = t; return true; }
-        return false;
+            if (!p.IsReady(path)) return false;
+        return true;
+    }
+
+    /// <summary>Lets the providers start making a resource that a coming scene will load (a puzzle while its select shows).</summary>
+    public void Prepare(string path)
+    {
+        foreach (var p in _providers) p.Prepare(path);
+    }
+
+    /// <summary>Forgets everything the scene being left loaded; called between tearing it down and building the next.</summary>
+    public void ReleaseSceneResources()
+    {
+        foreach (var (path, type, provider) in _sceneOwned)
+        {
+            if (_cache.Remove((path, type), out var resource) && resource is Sprite sprite) TextureReleased?.Invoke(sprite.Texture);
+            provider?.Release(path);
+        }
+        _sceneOwned.Clear();
+    }
+
+    private T? Make<T>(string path, out IResourceProvider? provider) where T : class
+    {
+        foreach (var p in _providers)
+        {
+            if (p.Load(path, typeof(T)) is not T t) continue;
+            provider = p;
+            return t;
+        }
+        provider = null;
+        return null;
+    }
+
+    private void Keep((string Path, Type Type) key, object? resource, IResourceProvider? provider)
+    {
+        _cache[key] = resource;
+        if (provider == null || !provider.IsShared(key.Path)) _sceneOwned.Add((key.Path, key.Type, provider));
     }
 }
 
@@ -66,6 +132,9 @@ public sealed class TableResourceProvider : IResourceProvider
     public void Add<T>(string path, Func<T> make) where T : class => _table[path] = make;
 
     public IEnumerable<string> Paths => _table.Keys;
+
+    /// <summary>Code-made resources are a fixed set, kept for every scene.</summary>
+    public bool IsShared(string path) => true;
 
     public IEnumerable<string> List(string folder)
     {

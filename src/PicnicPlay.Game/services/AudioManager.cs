@@ -55,6 +55,7 @@ public sealed class AudioManager : Component
     private float _spareGain;
     private float _duck = 1f;
     private string? _sceneMusic;
+    private string? _waitingMusic, _waitingMusicPath;
 
     public bool soundOn
     {
@@ -109,11 +110,6 @@ public sealed class AudioManager : Component
         }
         instance = this;
         Engine.MarkSurvivesLoads(GameObject);
-        foreach (var clip in Engine.Resources.LoadAll<AudioClip>(CLIP_FOLDER))
-        {
-            if (!_soundDictionary.TryAdd(clip.Name, clip))
-                Log.Warning("AudioManager: a second clip named " + clip.Name + " was left out.");
-        }
         _audioSources.AddRange(GameObject.GetComponents<AudioSource>());
         foreach (var source in _audioSources) source.Volume = MIX_LEVEL;
         _spareMusic = GameObject.AddComponent<AudioSource>();
@@ -158,7 +154,15 @@ public sealed class AudioManager : Component
         if (!musicOn) return;
         var source = _audioSources[MUSIC_SOURCE];
         if (source.IsClipPlaying && source.Clip?.Name == clipName) return;
-        if (!_soundDictionary.TryGetValue(clipName, out var clip)) return;
+        if (!_soundDictionary.ContainsKey(clipName) && !Engine.Resources.IsReady(ClipPath(clipName)))
+        {
+            // The track is still being made: it starts from the top as soon as it is there.
+            _waitingMusic = clipName;
+            _waitingMusicPath = ClipPath(clipName);
+            return;
+        }
+        _waitingMusic = null;
+        if (!TryClip(clipName, out var clip)) return;
         if (_spareMusic.IsClipPlaying && _spareMusic.Clip == clip)
         {
             // Asked back for the track that is fading out: turn it round where it is.
@@ -197,9 +201,23 @@ public sealed class AudioManager : Component
         else Log.Info("PauseBGMError:the clip is not playing");
     }
 
+    /// <summary>A clip by name, made on first use and kept; false for a name no provider knows.</summary>
+    private bool TryClip(string clipName, out AudioClip clip)
+    {
+        if (_soundDictionary.TryGetValue(clipName, out clip!)) return true;
+        var path = ClipPath(clipName);
+        if (!Engine.Resources.Exists<AudioClip>(path)) return false;
+        clip = Engine.Resources.Load<AudioClip>(path)!;
+        _soundDictionary[clipName] = clip;
+        return true;
+    }
+
+    private static string ClipPath(string clipName) => CLIP_FOLDER + "/" + clipName;
+
     /// <summary>Moves the crossfade and the music's dip under the kitchen loops on by one frame.</summary>
     protected override void Update()
     {
+        if (_waitingMusic != null && musicOn && Engine.Resources.IsReady(_waitingMusicPath!)) PlayBGM(_waitingMusic);
         var dt = Engine.Time.UnscaledDeltaTime;
         _musicGain = Math.Min(1f, _musicGain + dt / CROSSFADE_TIME);
         _spareGain = Math.Max(0f, _spareGain - dt / CROSSFADE_TIME);
@@ -232,7 +250,7 @@ public sealed class AudioManager : Component
     {
         shortClipKey = PlayerPrefs.GetInt(SHORT_CLIP_KEY, 0);
         if (shortClipKey == 0) return;
-        if (!_soundDictionary.TryGetValue(clipName, out var clip))
+        if (!TryClip(clipName, out var clip))
         {
             Log.Info("PlaySoundClipError:not find clip:" + clipName);
             return;
@@ -246,7 +264,7 @@ public sealed class AudioManager : Component
         var stored = PlayerPrefs.GetInt(LONG_CLIP_KEY, 0);
         if (stored != _longClipKey) longClipKey = stored;
         if (stored == 0) return -1;
-        if (!_soundDictionary.TryGetValue(clipName, out var clip))
+        if (!TryClip(clipName, out var clip))
         {
             Log.Info("PlayLongClipError:not find clip:" + clipName);
             return -1;

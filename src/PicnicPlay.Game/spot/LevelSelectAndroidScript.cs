@@ -65,6 +65,7 @@ public sealed class LevelSelectAndroidScript : Component
         AdManager.instance!.setBannerVisibility(false);
         if (AdManager.instance.isTest()) Settings.saveLevel(TEST_LEVEL);
         current_level = Settings.getCurrentLevel();
+        LevelTable.preparePuzzle(Engine, current_level);
         unlock_index = Math.Clamp(current_level / LEVELS, 0, MAX_CHAPS - 1);
 
         var content = scrollView!.Transform.Find(ScrollPanel.CONTENT_PATH)!;

@@ -67,6 +67,7 @@ public sealed class LevelSelectScript : Component
     public void init()
     {
         current_level = Settings.getCurrentLevel();
+        LevelTable.preparePuzzle(Engine, current_level);
         unlock_index = Math.Clamp(current_level / LEVELS, 0, MAX_CHAPS - 1);
         for (var b = 0; b < MAX_CHAPS; b++)
         {

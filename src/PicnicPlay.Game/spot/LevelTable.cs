@@ -67,6 +67,9 @@ public static class LevelTable
     /// <summary>The puzzle a level slot plays: slot s and slot s + 233 share one.</summary>
     public static int realLevel(int slot) => (slot + MainGameScript.OFFSET_LEVEL) % Settings.MAX_LEVEL;
 
+    /// <summary>Starts making the puzzle a level slot plays in the background, so opening it later does not wait.</summary>
+    public static void preparePuzzle(GameEngine engine, int slot) => engine.Resources.Prepare(basePicturePath(realLevel(slot)));
+
     public static string basePicturePath(int puzzle) =>
         BASE_PICTURE_PATH + (puzzle + PICTURE_NUMBER_OFFSET).ToString(CultureInfo.InvariantCulture);
 

@@ -355,6 +355,7 @@ public sealed class MainGameScript : Component
         if (Settings.current_level == Settings.getCurrentLevel()) Settings.saveLevel(Settings.current_level + 1);
         Settings.setGold(Settings.getGold() + GOLD_PER_WIN);
         showDialog(SUCCESS_DIALOG, nextLevel, leaveForMenu);
+        LevelTable.preparePuzzle(Engine, (Settings.current_level + 1) % Settings.SHOW_MAX_LEVEL);
         feedback?.celebrate(dialogs!.Transform.Find(SUCCESS_DIALOG)!.GameObject);
     }
 

@@ -1,0 +1,73 @@
+using PicnicPlay.Engine.Rendering;
+using PicnicPlay.Engine.Resources;
+
+namespace PicnicPlay.Engine.Tests.Resources;
+
+/// <summary>What a scene loads is its own unless its provider shares it; leaving the scene lets it go.</summary>
+public class SceneResourceTests
+{
+    /// <summary>Makes a new sprite per load, shares the paths under "Shared/", and notes what it was told to release.</summary>
+    private sealed class CountingProvider : IResourceProvider
+    {
+        public int Made;
+        public readonly List<string> Released = new();
+
+        public object? Load(string path, Type type)
+        {
+            if (path.StartsWith("None/", StringComparison.Ordinal)) return null;
+            Made++;
+            return new Sprite(path, new Texture(2, 2, new byte[16]), 2, 2);
+        }
+
+        public bool IsShared(string path) => path.StartsWith("Shared/", StringComparison.Ordinal);
+        public void Release(string path) => Released.Add(path);
+    }
+
+    private static (GameEngine, CountingProvider) Engine()
+    {
+        var engine = new GameEngine(new EngineOptions { Log = new MemoryLog() });
+        var provider = new CountingProvider();
+        engine.Resources.AddProvider(provider);
+        engine.Scenes.Register("A", e => e.Resources.Load<Sprite>("Own/picture"));
+        engine.Scenes.Register("B", e => e.Resources.Load<Sprite>("Shared/button"));
+        return (engine, provider);
+    }
+
+    [Theory]
+    [InlineData("Own/picture", false)]
+    [InlineData("Shared/button", true)]
+    public void LeavingTheScene_ReleasesOnlyWhatItOwns(string path, bool shared)
+    {
+        var (engine, provider) = Engine();
+        engine.Scenes.LoadFirst();
+        var first = engine.Resources.Load<Sprite>(path)!;
+        Assert.Same(first, engine.Resources.Load<Sprite>(path));
+        var released = new List<Texture>();
+        engine.Resources.TextureReleased += released.Add;
+
+        engine.Scenes.LoadScene("B");
+        engine.Tick(0.016f);
+
+        var again = engine.Resources.Load<Sprite>(path)!;
+        Assert.Equal(shared, ReferenceEquals(first, again));
+        Assert.Equal(!shared, released.Contains(first.Texture));
+        Assert.Equal(!shared, provider.Released.Contains(path));
+        Assert.DoesNotContain("Shared/button", provider.Released);
+    }
+
+    [Fact]
+    public void AMiss_IsForgottenWithTheScene_SoTheNextSceneAsksAgain()
+    {
+        var (engine, provider) = Engine();
+        engine.Scenes.LoadFirst();
+        Assert.Null(engine.Resources.Load<Sprite>("None/gone"));
+        Assert.Equal(2, engine.Resources.SceneOwnedCount);
+
+        engine.Scenes.LoadScene("A");
+        engine.Tick(0.016f);
+
+        // Only the scene's own picture, made afresh; the miss went with the scene before.
+        Assert.Equal(1, engine.Resources.SceneOwnedCount);
+        Assert.Equal(2, provider.Made);
+    }
+}
