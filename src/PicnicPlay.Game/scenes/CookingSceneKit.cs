@@ -127,6 +127,15 @@ public static class CookingSceneKit
 
     public static void SetActive(this Image image, bool value) => image.GameObject.SetActive(value);
 
+    /// <summary>An unseen touch target of <paramref name="size"/> on a slim item, so a small finger can still take it.</summary>
+    public static Image TouchArea(Transform item, Vector2 size)
+    {
+        var image = new GameObject("touch", item).AddComponent<Image>();
+        image.Color = new Color(1, 1, 1, 0);
+        image.RectTransform.SizeDelta = size;
+        return image;
+    }
+
     /// <summary>A soft contact shadow; items keep it as their first child.</summary>
     public static GameObject Shadow(Transform item, Vector2 offset, float width)
     {
@@ -143,10 +152,14 @@ public static class CookingSceneKit
         return box;
     }
 
-    /// <summary>Binds the press, drag and release of an item to its three handlers.</summary>
+    /// <summary>
+    /// Binds the press, drag and release of an item to its three handlers. The drag has no dead
+    /// zone: a small child's short rubs are often all the movement there is, and each one counts.
+    /// </summary>
     public static void DragHandlers(GameObject go, Action down, Action stay, Action up)
     {
         var trigger = go.GetComponent<EventTrigger>() ?? go.AddComponent<EventTrigger>();
+        trigger.UseDragThreshold = false;
         trigger.AddListener(EventTriggerType.PointerDown, _ => down());
         trigger.AddListener(EventTriggerType.Drag, _ => stay());
         trigger.AddListener(EventTriggerType.PointerUp, _ => up());

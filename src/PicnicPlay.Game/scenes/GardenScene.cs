@@ -71,7 +71,7 @@ public static class GardenScene
         script.nogold_dialog = NoGoldDialog(root, script.shop_dialog!);
     }
 
-    /// <summary>A placed decoration: touched where its picture is, it follows the finger.</summary>
+    /// <summary>A placed decoration: touched where its picture is, it follows the finger from the first move.</summary>
     private static Template DecorationTemplate() => new("widget_item", (engine, parent) =>
     {
         var go = parent == null ? new GameObject(engine, "widget") : new GameObject("widget", parent);
@@ -79,6 +79,7 @@ public static class GardenScene
         image.AlphaHitTestMinimumThreshold = DecorationHitAlpha;
         var widget = go.AddComponent<WidgetScript>();
         var trigger = go.AddComponent<EventTrigger>();
+        trigger.UseDragThreshold = false;
         trigger.AddListener(EventTriggerType.PointerDown, widget.TouchDown);
         trigger.AddListener(EventTriggerType.Drag, widget.Drag);
         trigger.AddListener(EventTriggerType.PointerUp, widget.TouchUp);

@@ -93,11 +93,11 @@ public class ScreensTests
     {
         using var game = Open(StartScene.Name);
         game.Step();
-        // The hot dog chain is not built yet: its dish logs and the hub stays.
-        game.Tap(new Vector2(720 - 160, 405 + 10));
+        // The onion ring chain is not built yet: its dish logs and the hub stays.
+        game.Tap(new Vector2(720 + 480, 405 + 10));
         game.Step(2);
         Assert.Equal(StartScene.Name, game.Scene);
-        Assert.Contains(game.Errors, e => e.Contains("no scene named 'Hotdog_1'"));
+        Assert.Contains(game.Errors, e => e.Contains("no scene named 'OnionRing_1'"));
 
         var music = game.Find("Canvas/settings/music")!.Transform;
         game.StepSeconds(0.4f);
@@ -114,6 +114,15 @@ public class ScreensTests
         game.Tap(new Vector2(720 - 480, 405 + 10));
         game.Step(2);
         Assert.Equal("Fries_1", game.Scene);
+    }
+
+    [Fact]
+    public void Hub_HotdogDish_OpensTheFirstHotdogScene()
+    {
+        using var game = Open(StartScene.Name);
+        game.Tap(new Vector2(720 - 160, 405 + 10));
+        game.Step(2);
+        Assert.Equal("Hotdog_1", game.Scene);
     }
 }
 

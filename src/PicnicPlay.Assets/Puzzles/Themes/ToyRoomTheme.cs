@@ -67,9 +67,7 @@ internal static class ToyRoomTheme
             b.Soft(stripe, Palette.Lighter(paper, 0.64f));
         }
         Backdrops.Gradient(b, horizon - 14, horizon + 2, Palette.Paper, Palette.Cream);
-        Backdrops.Gradient(b, horizon, PuzzleGenerator.Height, Palette.Lighter(Palette.Wood, 0.45f), Palette.Lighter(Palette.Wood, 0.25f));
-        for (var y = horizon + 36; y < PuzzleGenerator.Height; y += 50)
-            b.Stroke(0, y, PuzzleGenerator.Width, y, Palette.Lighter(Palette.Wood, 0.15f), 2);
+        Backdrops.Boards(b, horizon, horizon + 36, 50);
         var cy = horizon + (PuzzleGenerator.Height - horizon) * 0.58f;
         using var rug = new SKPathBuilder();
         rug.AddOval(new SKRect(40, cy - 90, PuzzleGenerator.Width - 40, cy + 90));
