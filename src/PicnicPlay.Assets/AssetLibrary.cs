@@ -11,6 +11,7 @@ public static class AssetLibrary
     public static void Install(GameEngine engine)
     {
         WindowRaster.Follow(engine, SpriteLibrary.Install(engine));
+        engine.Renderer.PictureEncoder = new PngPictureEncoder();
         // The sound service takes every clip when it starts; rendering them now, on all cores, keeps that quick.
         SoundLibrary.Prewarm();
         SoundLibrary.Install(engine);
