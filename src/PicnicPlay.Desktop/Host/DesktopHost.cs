@@ -85,6 +85,12 @@ public sealed class DesktopHost : IHostActivity
         return _pressCaptured || IsModal;
     }
 
+    /// <summary>
+    /// A key the window saw; true when the host keeps it from the game. The back key closes the top
+    /// overlay; while an overlay is up no other key reaches the game either, as no touch does.
+    /// </summary>
+    public bool HandleKey(bool isBackKey) => isBackKey ? HandleBackKey() : IsModal;
+
     /// <summary>The back key closes the top overlay, as a phone's back key would; true when the host used it.</summary>
     public bool HandleBackKey()
     {

@@ -44,6 +44,8 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     private int _framesDrawn;
     private int _windowedWidth, _windowedHeight;
     private bool _applyingSize;
+    private readonly EndSignals _signals = new();
+    private bool _signalAnswered;
 
     public PicnicPlayGame(GameEngine engine, DesktopHost host, LaunchOptions options)
     {
@@ -98,6 +100,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        AnswerEndSignal();
         _bench?.BeginFrame();
         if (_bench?.State == BenchRun.Bare)
         {
@@ -144,6 +147,21 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         _engine.Store.Save();
         _engine.Log.Info(_engine.Store.IsDirty ? "Window closed; the settings could not be saved" : "Window closed; settings saved");
         base.OnExiting(sender, args);
+    }
+
+    /// <summary>Logout, shutdown or Ctrl-C close the window the way its close button does, so the settings are saved.</summary>
+    private void AnswerEndSignal()
+    {
+        if (_signalAnswered || _signals.Requested is not { } signal) return;
+        _signalAnswered = true;
+        _engine.Log.Info($"{signal} received; closing the window");
+        Exit();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing) _signals.Dispose();
+        base.Dispose(disposing);
     }
 
     protected override void UnloadContent()
@@ -206,7 +224,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         {
             if (!(keys.IsKeyDown(key) || _tappedKeys.Contains(key)) || _previousKeys.IsKeyDown(key)) continue;
             if (key == Keys.F11) ToggleFullScreen();
-            if (key == Keys.Escape && _host.HandleBackKey()) continue;
+            if (_host.HandleKey(key == Keys.Escape)) continue;
             _engine.Input.PressKey(engineKey);
         }
         _previousKeys = keys;
