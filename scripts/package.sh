@@ -23,6 +23,7 @@ lib=$root/usr/lib/picnic-play
 # so the game's assemblies and MonoGame are kept whole.
 echo "Publishing Picnic Play $version for linux-x64" >&2
 dotnet publish "$project" -c Release -r linux-x64 --self-contained -o "$lib" -nologo -v quiet \
+  -p:AppendRuntimeIdentifierToOutputPath=true \
   -p:PublishReadyToRun=true -p:PublishTrimmed=true -p:TrimMode=partial -p:SuppressTrimAnalysisWarnings=true \
   -p:JsonSerializerIsReflectionEnabledByDefault=true -p:DebugType=none -p:GenerateDocumentationFile=false >&2
 # The game opens no network connection, so OpenSSL's shim and the debugger's helpers are not shipped.

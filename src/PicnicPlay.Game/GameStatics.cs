@@ -18,5 +18,6 @@ public static class GameStatics
         AudioManager.ResetStatics();
         ItemLock.ResetStatics();
         MyUtils.ResetStatics(HarnessSeed);
+        Texts.ResetStatics();
     }
 }

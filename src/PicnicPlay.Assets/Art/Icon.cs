@@ -4,5 +4,6 @@ namespace PicnicPlay.Assets.Art;
 public enum Icon
 {
     Play, ArrowLeft, ArrowRight, House, SpeakerOn, SpeakerOff, MusicOn, MusicOff, Lightbulb, Film,
-    Close, Tick, Gear, Padlock, Star, Heart, Coin, Magnifier, Puzzle, Flower, Info, Page, Grid, Bin,
+    Close, Tick, Gear, Padlock, Star, Heart, Coin, Magnifier, Puzzle, Flower, Info, Page, Grid, Bin, Shop, Map,
+    Door,
 }

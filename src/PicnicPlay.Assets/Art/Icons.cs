@@ -52,6 +52,9 @@ public static class Icons
         Icon.Page => Page(),
         Icon.Grid => Grid(),
         Icon.Bin => Bin(),
+        Icon.Shop => Shop(),
+        Icon.Map => Map(),
+        Icon.Door => Door(),
         _ => throw new ArgumentOutOfRangeException(nameof(icon)),
     };
 
@@ -74,6 +77,23 @@ public static class Icons
         if (left)
             for (var i = 0; i < pts.Length; i++) pts[i] = new SKPoint(Unit - pts[i].X, pts[i].Y);
         return Shapes.RoundedPolygon(pts, 7);
+    }
+
+    /// <summary>A door with an arrow on its way out through it: leaving.</summary>
+    private static SKPath Door()
+    {
+        using var slab = Shapes.RoundRect(new SKRect(8, 8, 58, 92), 9);
+        using var knob = Shapes.Circle(20, 54, 6);
+        using var body = Shapes.Cut(slab, knob);
+        using var arrow = Shapes.RoundedPolygon(new SKPoint[]
+        {
+            new(34, 41), new(66, 41), new(66, 24), new(94, 50), new(66, 76), new(66, 59), new(34, 59),
+        }, 5);
+        // A clear gap round the arrow, so one outline pass still draws it in front of the door.
+        using var rim = Shapes.StrokeOf(arrow, 14);
+        using var gap = Shapes.Union(arrow, rim);
+        using var cut = Shapes.Cut(body, gap);
+        return Shapes.Union(cut, arrow);
     }
 
     private static SKPath House()
@@ -231,6 +251,34 @@ public static class Icons
         using var can = Shapes.RoundedPolygon(new SKPoint[] { new(24, 34), new(76, 34), new(70, 92), new(30, 92) }, 8);
         using var top = Shapes.Union(lid, handle);
         return Shapes.Union(top, can);
+    }
+
+    /// <summary>A market stall: a scalloped awning over a counter with its window.</summary>
+    private static SKPath Shop()
+    {
+        var awning = Shapes.RoundRect(new SKRect(8, 14, 92, 40), 8);
+        for (var x = 18.5f; x < 92; x += 21)
+        {
+            using var scallop = Shapes.Circle(x, 40, 10.5f);
+            using var joined = Shapes.Union(awning, scallop);
+            awning.Dispose();
+            awning = new SKPath(joined);
+        }
+        using var counter = Shapes.RoundRect(new SKRect(16, 56, 84, 92), 8);
+        using var window = Shapes.RoundRect(new SKRect(30, 62, 70, 78), 5);
+        using var body = Shapes.Cut(counter, window);
+        using (awning) return Shapes.Union(awning, body);
+    }
+
+    /// <summary>A map folded in three, the folds cut as thin gaps.</summary>
+    private static SKPath Map()
+    {
+        using var sheet = Shapes.RoundedPolygon(new SKPoint[]
+        {
+            new(8, 22), new(36, 10), new(64, 22), new(92, 10), new(92, 78), new(64, 90), new(36, 78), new(8, 90),
+        }, 5);
+        using var folds = Shapes.Union(Shapes.Bar(36, 4, 36, 84, 5), Shapes.Bar(64, 16, 64, 96, 5));
+        return Shapes.Cut(sheet, folds);
     }
 
     private static SKPath Padlock()

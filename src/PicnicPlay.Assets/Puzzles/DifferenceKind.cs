@@ -9,4 +9,7 @@ public enum DifferenceKind
     Size,
     Mirrored,
     Count,
+
+    /// <summary>An object that is not in the base picture stands there in the piece.</summary>
+    Added,
 }

@@ -32,7 +32,7 @@ internal sealed class ObjectKind
     public bool Asymmetric { get; init; }
 
     /// <summary>How many the layout may place in one picture.</summary>
-    public int Limit { get; init; } = 2;
+    public int Limit { get; init; } = 3;
 
     /// <summary>Items in a group; 1 for a single thing. A count difference adds or takes one.</summary>
     public int MinCount { get; init; } = 1;

@@ -31,6 +31,18 @@ internal sealed record PlacedObject(ObjectKind Kind, float X, float Y, float Sca
         }
     }
 
+    /// <summary>What the object itself covers, without the room its shadow and outline need.</summary>
+    public SKRect Body
+    {
+        get
+        {
+            var local = Kind.BoundsFor(Count);
+            var left = Flip ? -local.Right : local.Left;
+            var right = Flip ? -local.Left : local.Right;
+            return new SKRect(X + left * Scale, Y + local.Top * Scale, X + right * Scale, Y + local.Bottom * Scale);
+        }
+    }
+
     private static float ShadowHeight(SKRect bounds) => Math.Max(5f, bounds.Width * 0.07f);
 
     public void Draw(PuzzleBrush brush)

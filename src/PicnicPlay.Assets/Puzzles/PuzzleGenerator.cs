@@ -19,9 +19,21 @@ public static class PuzzleGenerator
     public const int MinimumHitSize = 40;
 
     /// <summary>Free space kept between two pieces' touch areas.</summary>
-    public const int PieceGap = 6;
+    public const int PieceGap = 3;
 
-    private const int MaxAttempts = 24;
+    /// <summary>Every piece's clearly changed area is at least this long on its longer side…</summary>
+    public const int MinimumChangedSpan = 40;
+
+    /// <summary>…and holds at least this many clearly changed pixels, so a small child can see it.</summary>
+    public const int MinimumChangedArea = 900;
+
+    /// <summary>A recolour keeps this much CIE lightness apart, so it shows in any kind of colour vision.</summary>
+    public const float MinimumLightnessStep = 20f;
+
+    private const int MaxAttempts = 64;
+    private const float CoreShrink = 0.3f;
+    private const float RoomyShrink = 6f;
+    private const int RoomyMargin = 1;
     private const int RegionPad = 8;
     private const int PieceMargin = 4;
 
@@ -38,20 +50,46 @@ public static class PuzzleGenerator
     private const float ShrinkFactor = 0.7f;
     private const int ColourDistance = 150;
 
-    // How many of each difference kind one puzzle aims for, in the order of DifferenceKind.
-    private static readonly int[] Quota = { 3, 2, 3, 2, 1, 1 };
-
     private static readonly SKImageInfo PictureInfo = new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
     public static PuzzlePicture Generate(int index)
     {
         if (index < 0 || index >= PuzzleCount) throw new ArgumentOutOfRangeException(nameof(index));
+        var difficulty = PuzzleDifficulty.Of(index);
         for (var attempt = 0; attempt < MaxAttempts; attempt++)
         {
-            var picture = Build(index, PuzzleComposer.Compose(index, attempt));
+            var scene = PuzzleComposer.Compose(index, attempt);
+            if (!Roomy(scene, difficulty)) continue;
+            var picture = Build(index, scene);
             if (picture != null) return picture;
         }
         throw new InvalidOperationException($"Puzzle {index} found no layout with {PieceTarget} differences.");
+    }
+
+    /// <summary>
+    /// Whether the layout could hold enough pieces at all: objects big enough for a piece, taken
+    /// smallest first, must leave room for one another. Telling that from the rectangles alone
+    /// spares drawing a layout that cannot work.
+    /// </summary>
+    private static bool Roomy(PuzzleScene scene, PuzzleDifficulty difficulty)
+    {
+        var areas = new List<SKRect>();
+        foreach (var o in scene.Objects)
+        {
+            if (!BigEnough(o, difficulty.MinSpan)) continue;
+            var area = o.Area;
+            area.Inflate(-RoomyShrink, -RoomyShrink);
+            areas.Add(area);
+        }
+        areas.Sort((a, b) => (a.Width * a.Height).CompareTo(b.Width * b.Height));
+        var kept = new List<SKRectI>();
+        foreach (var area in areas)
+        {
+            var spaced = area;
+            spaced.Inflate(PieceGap, PieceGap);
+            if (!Touches(spaced, kept)) kept.Add(SKRectI.Ceiling(area));
+        }
+        return kept.Count >= PieceTarget + RoomyMargin;
     }
 
     private static PuzzlePicture? Build(int index, PuzzleScene scene)
@@ -78,6 +116,7 @@ public static class PuzzleGenerator
 
     private static PuzzlePicture? PickDifferences(int index, PuzzleScene scene, PieceMaker maker)
     {
+        var difficulty = PuzzleDifficulty.Of(index);
         var rng = new SeededRandom(scene.BackdropSeed ^ 0xD1FFUL);
         // Smaller objects tend to go first: their pieces are small, so more of them fit side by side.
         var order = new List<int>();
@@ -91,7 +130,7 @@ public static class PuzzleGenerator
             keys.Insert(at, key);
             order.Insert(at, i);
         }
-        var used = new int[Quota.Length];
+        var used = new int[difficulty.Quota.Length];
         var hits = new List<SKRectI>();
         var pieces = new List<PuzzlePiece>();
         var kinds = new List<DifferenceKind>();
@@ -100,12 +139,14 @@ public static class PuzzleGenerator
         {
             if (pieces.Count == PieceTarget) break;
             var o = scene.Objects[target];
-            CandidateKinds(o, used, rng, kinds);
+            if (Blocked(o, hits)) continue;
+            CandidateKinds(o, difficulty, used, rng, kinds);
             foreach (var kind in kinds)
             {
+                if (TooSmall(o, kind, difficulty.MinSpan)) continue;
                 var changed = Apply(o, kind, rng);
                 if (changed == null) continue;
-                var piece = maker.TryCut(pieces.Count, target, changed, kind, hits);
+                var piece = maker.TryCut(pieces.Count, target, changed, kind, difficulty.MinSpan, hits);
                 if (piece == null) continue;
                 pieces.Add(piece);
                 used[(int)kind]++;
@@ -115,18 +156,47 @@ public static class PuzzleGenerator
         return pieces.Count < PieceTarget ? null : new PuzzlePicture(index, scene.Theme.Name, maker.BasePixels, pieces);
     }
 
-    /// <summary>The kinds this object allows, least used first, ties in random order.</summary>
-    private static void CandidateKinds(PlacedObject o, int[] used, SeededRandom rng, List<DifferenceKind> into)
+    /// <summary>The middle of the object already lies under a piece, so any piece of its own would overlap.</summary>
+    private static bool Blocked(PlacedObject o, List<SKRectI> hits)
+    {
+        var core = o.Body;
+        core.Inflate(-core.Width * CoreShrink, -core.Height * CoreShrink);
+        return Touches(core, hits);
+    }
+
+    private static bool Touches(SKRect area, List<SKRectI> rects)
+    {
+        foreach (var r in rects)
+            if (area.IntersectsWith(r)) return true;
+        return false;
+    }
+
+    /// <summary>Taking away, adding, flipping or recolouring an object changes no more than the object covers.</summary>
+    private static bool TooSmall(PlacedObject o, DifferenceKind kind, int minSpan) =>
+        kind is not (DifferenceKind.Size or DifferenceKind.Count) && !BigEnough(o, minSpan);
+
+    private static bool BigEnough(PlacedObject o, int minSpan)
+    {
+        var body = o.Body;
+        return Math.Max(body.Width, body.Height) + 2 * PuzzleBrush.Line >= minSpan;
+    }
+
+    /// <summary>
+    /// The kinds this object and the puzzle's difficulty allow, least used first, ties in random
+    /// order. An object left out of the base picture can only appear.
+    /// </summary>
+    private static void CandidateKinds(PlacedObject o, PuzzleDifficulty difficulty, int[] used, SeededRandom rng, List<DifferenceKind> into)
     {
         into.Clear();
         var keys = new List<float>();
-        for (var k = 0; k < Quota.Length; k++)
+        for (var k = 0; k < used.Length; k++)
         {
             var kind = (DifferenceKind)k;
+            if (!difficulty.Allows(kind) || o.Missing != (kind == DifferenceKind.Added)) continue;
             if (kind == DifferenceKind.Mirrored && !o.Kind.Asymmetric) continue;
             if (kind == DifferenceKind.Count && !o.Kind.IsGroup) continue;
             if (kind == DifferenceKind.Colour && o.Kind.Colours.Length < 2) continue;
-            var key = used[k] / (float)Quota[k] + rng.NextFloat() * 0.5f;
+            var key = used[k] / (float)difficulty.Quota[k] + rng.NextFloat() * 0.5f;
             var at = 0;
             while (at < keys.Count && keys[at] <= key) at++;
             keys.Insert(at, key);
@@ -141,10 +211,12 @@ public static class PuzzleGenerator
             case DifferenceKind.Colour:
                 var far = new List<SKColor>();
                 foreach (var c in o.Kind.Colours)
-                    if (Distance(c, o.Main) >= ColourDistance) far.Add(c);
+                    if (Distance(c, o.Main) >= ColourDistance && LightnessStep(c, o.Main) >= MinimumLightnessStep) far.Add(c);
                 return far.Count == 0 ? null : o with { Main = rng.Pick(far) };
             case DifferenceKind.Missing:
                 return o with { Missing = true };
+            case DifferenceKind.Added:
+                return o with { Missing = false };
             case DifferenceKind.Detail:
                 return o with { Detail = true };
             case DifferenceKind.Size:
@@ -161,6 +233,13 @@ public static class PuzzleGenerator
 
     private static int Distance(SKColor a, SKColor b) =>
         Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue);
+
+    /// <summary>
+    /// How far apart two colours lie in lightness. Hue alone is what red-green and blue-yellow colour
+    /// blindness lose, so a recolour must change lightness too.
+    /// </summary>
+    private static float LightnessStep(SKColor a, SKColor b) =>
+        Math.Abs(ColourVision.Lightness(a.Red, a.Green, a.Blue) - ColourVision.Lightness(b.Red, b.Green, b.Blue));
 
     /// <summary>
     /// Draws one changed object over its region and cuts the piece out of it. The redraw happens on a
@@ -192,16 +271,24 @@ public static class PuzzleGenerator
         /// <summary>The base picture, straight RGBA (every pixel is opaque, so premultiplied is the same).</summary>
         public byte[] BasePixels => _base;
 
-        public PuzzlePiece? TryCut(int number, int target, PlacedObject changed, DifferenceKind kind, List<SKRectI> hits)
+        public PuzzlePiece? TryCut(int number, int target, PlacedObject changed, DifferenceKind kind, int minSpan, List<SKRectI> hits)
         {
             var area = SKRect.Union(_objects[target].Area, changed.Area);
+            if (Crowded(area, hits)) return null;
             area.Inflate(RegionPad, RegionPad);
             var region = SKRectI.Intersect(SKRectI.Ceiling(area), new SKRectI(0, 0, Width, Height));
             if (region.IsEmpty) return null;
             using var layer = ObjectLayer.Draw(changed, _brush);
             var pixels = Compose(region, target, layer);
             var changedArea = Trace(pixels, region);
-            return changedArea.IsEmpty ? null : Cut(number, kind, pixels, changedArea, hits);
+            return changedArea.IsEmpty ? null : Cut(number, kind, pixels, changedArea, minSpan, hits);
+        }
+
+        /// <summary>The change surely reaches into a piece already cut, so it is not worth drawing.</summary>
+        private static bool Crowded(SKRect area, List<SKRectI> hits)
+        {
+            area.Inflate(-RoomyShrink, -RoomyShrink);
+            return Touches(area, hits);
         }
 
         /// <summary>
@@ -245,7 +332,7 @@ public static class PuzzleGenerator
             return maxX < 0 ? SKRectI.Empty : new SKRectI(minX, minY, maxX + 1, maxY + 1);
         }
 
-        private PuzzlePiece? Cut(int number, DifferenceKind kind, ReadOnlySpan<byte> pixels, SKRectI changedArea, List<SKRectI> hits)
+        private PuzzlePiece? Cut(int number, DifferenceKind kind, ReadOnlySpan<byte> pixels, SKRectI changedArea, int minSpan, List<SKRectI> hits)
         {
             var rect = changedArea;
             rect.Inflate(PieceMargin, PieceMargin);
@@ -265,7 +352,11 @@ public static class PuzzleGenerator
             for (var y = 0; y < height; y++)
                 pixels.Slice(((top + y) * Width + left) * 4, width * 4).CopyTo(rgba.AsSpan(y * width * 4));
             var diff = PixelDiff.Measure(_base, Width, rgba, left, top, width, height);
-            if (diff.MeanDifference < AcceptMean || diff.ClearFraction < AcceptClear) return null;
+            if (diff.MeanDifference < AcceptMean || diff.ClearFraction < AcceptClear || diff.ClearSpan < minSpan ||
+                diff.ClearPixels < MinimumChangedArea) return null;
+            foreach (var vision in ColourVision.All)
+                if (vision != Vision.Normal && PixelDiff.Measure(_base, Width, rgba, left, top, width, height, vision).ClearFraction < AcceptClear)
+                    return null;
             hits.Add(hit);
             return new PuzzlePiece(PieceName.Make(_index, number, cx, cy), kind, left, top, width, height, rgba);
         }

@@ -3,7 +3,7 @@ using PicnicPlay.Assets.Puzzles.Themes;
 namespace PicnicPlay.Assets.Puzzles;
 
 /// <summary>
-/// The themes, and which one each puzzle uses: every run of ten puzzles takes each theme once in a
+/// The themes, and which one each puzzle uses: every run of as many puzzles as there are themes takes each theme once in a
 /// seeded order, and a run never starts with the theme the previous run ended on.
 /// </summary>
 internal static class ThemeCatalog
@@ -20,6 +20,10 @@ internal static class ThemeCatalog
         TownTheme.Theme,
         SnowTheme.Theme,
         PlaygroundTheme.Theme,
+        PondTheme.Theme,
+        CampTheme.Theme,
+        ToyRoomTheme.Theme,
+        PicnicTheme.Theme,
     };
 
     private static readonly int[] Order = BuildOrder();

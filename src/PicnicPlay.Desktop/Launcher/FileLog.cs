@@ -38,7 +38,7 @@ public sealed class FileLog : ILog, IDisposable
         var line = level == LogLevel.Info ? message : $"[{level}] {message}";
         lock (_console)
         {
-            ToConsole(line);
+            if (level != LogLevel.Debug) ToConsole(line);
             if (_file == null && _failing && !_disposed && _clock.GetTimestamp() >= _retryAt) Open(FileMode.Append);
             if (_file == null) return;
             try

@@ -36,6 +36,7 @@ public static class FlagParser
         new FlagSpec("--data", "DIR", "data folder (settings, log, host.json); default $XDG_DATA_HOME/picnic-play",
             (o, v) => { o.DataFolder = Path.GetFullPath(v); return null; }),
         new FlagSpec("--window", "WxH", "window size in pixels; default 1440x810", ApplyWindow),
+        new FlagSpec("--lang", "en|zh", "language of the game's words; default from LC_ALL, LC_MESSAGES or LANG", ApplyLanguage),
         new FlagSpec("--fullscreen", null, "start in full screen (F11 toggles it)", (o, _) => { o.Fullscreen = true; return null; }),
         new FlagSpec("--scene", "NAME", "development: open this scene once start-up routing is done",
             (o, v) => { o.Scene = v; return null; }),
@@ -176,6 +177,16 @@ public static class FlagParser
             return null;
         }
         return $"expected a size like 1440x810, got '{v}'";
+    }
+
+    private static string? ApplyLanguage(LaunchOptions o, string v)
+    {
+        if (v is Texts.ENGLISH or Texts.CHINESE)
+        {
+            o.Language = v;
+            return null;
+        }
+        return $"expected {Texts.ENGLISH} or {Texts.CHINESE}, got '{v}'";
     }
 
     private static string? ApplySlot(LaunchOptions o, string v)

@@ -24,7 +24,8 @@ public static class GameLauncher
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Action<GameEngine> install,
         Func<string, string?>? getEnv = null)
     {
-        var parsed = FlagParser.Parse(args, getEnv ?? Environment.GetEnvironmentVariable);
+        getEnv ??= Environment.GetEnvironmentVariable;
+        var parsed = FlagParser.Parse(args, getEnv);
         if (parsed.Error != null)
         {
             stderr.WriteLine(parsed.Error);
@@ -58,12 +59,15 @@ public static class GameLauncher
         if (folderProblem != null)
             log.Warning($"The data folder {options.DataFolder} cannot be made ({folderProblem}); playing on, but nothing is saved until it can be.");
         foreach (var warning in parsed.Warnings) log.Warning(warning);
+        Texts.language = options.Language ?? Texts.fromLocale(getEnv("LC_ALL"), getEnv("LC_MESSAGES"), getEnv("LANG"));
+        log.Info($"Language: {Texts.language}");
 
+        var audio = StreamedAudioOutput.Create(log, out var soundDevice);
         var engine = new GameEngine(new EngineOptions
         {
             Log = log,
             DataPath = options.DataFolder,
-            AudioOutput = MonoGameAudioOutput.Create(log),
+            AudioOutput = audio,
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
         });
@@ -92,7 +96,15 @@ public static class GameLauncher
         var host = new DesktopHost(engine, options.Host, options.DataFolder);
         HostPlayer.currentActivity = host;
         using var window = new PicnicPlayGame(engine, host, options);
-        window.Run();
+        try
+        {
+            window.Run();
+        }
+        finally
+        {
+            // Before the window goes, as the window takes the sound device with it.
+            soundDevice?.Dispose();
+        }
         return window.ExitCode;
     }
 

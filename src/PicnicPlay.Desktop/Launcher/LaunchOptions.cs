@@ -16,6 +16,9 @@ public sealed class LaunchOptions
     public bool Fullscreen { get; set; }
     public bool ShowHelp { get; set; }
 
+    /// <summary>The language asked for with --lang; null follows the system locale.</summary>
+    public string? Language { get; set; }
+
     /// <summary>Development: a scene opened once the game's own start-up routing is done.</summary>
     public string? Scene { get; set; }
 

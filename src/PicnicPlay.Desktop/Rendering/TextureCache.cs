@@ -31,10 +31,17 @@ public sealed class TextureCache : IDisposable
     public GpuRegion Get(EngineTexture texture)
     {
         if (_uploaded.TryGetValue(texture.Id, out var region)) return region;
-        region = texture.Width <= MaxPacked && texture.Height <= MaxPacked ? Pack(texture) : Own(texture);
+        region = Packable(texture) ? Pack(texture) : Own(texture);
         _uploaded[texture.Id] = region;
         return region;
     }
+
+    /// <summary>
+    /// A one-texel texture (the plain white under dims and flat quads) is stretched over whole screens:
+    /// on a page, filtering would blend its transparent neighbours in and leave a dim at half strength.
+    /// </summary>
+    private static bool Packable(EngineTexture texture) =>
+        texture.Width <= MaxPacked && texture.Height <= MaxPacked && texture.Width * texture.Height > 1;
 
     private GpuRegion Own(EngineTexture texture)
     {

@@ -144,7 +144,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        _engine.Store.Save();
+        _engine.Shutdown();
         _engine.Log.Info(_engine.Store.IsDirty ? "Window closed; the settings could not be saved" : "Window closed; settings saved");
         base.OnExiting(sender, args);
     }

@@ -8,6 +8,12 @@ namespace PicnicPlay.Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
+    /// <summary>Seconds <see cref="Play"/>'s clip fades in over; one-shots keep their own edges.</summary>
+    public const float FadeInSeconds = 0.008f;
+
+    /// <summary>Seconds anything stopped or paused fades out over, so nothing ends with a click.</summary>
+    public const float FadeOutSeconds = 0.045f;
+
     private readonly List<AudioVoice> _oneShots = new();
     private AudioClip? _clip;
     private AudioVoice _main;
@@ -83,14 +89,14 @@ public sealed class AudioSource : Component
     {
         if (_clip == null || !CanPlay(nameof(Play))) return;
         StopVoice(ref _main);
-        _main = StartVoice(_clip, Loop, 1f);
+        _main = StartVoice(_clip, Loop, 1f, FadeInSeconds);
     }
 
     /// <summary>Plays <paramref name="clip"/> once over whatever the source plays, at <paramref name="volumeScale"/> of its volume.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip == null || !CanPlay(nameof(PlayOneShot))) return;
-        _oneShots.Add(StartVoice(clip, false, Math.Max(0f, volumeScale)));
+        _oneShots.Add(StartVoice(clip, false, Math.Max(0f, volumeScale), 0f));
     }
 
     /// <summary>Stops <see cref="Play"/>'s clip only; one-shots on the source play on.</summary>
@@ -101,7 +107,7 @@ public sealed class AudioSource : Component
     {
         if (!_main.IsLive || _main.Paused) return;
         _main.Paused = true;
-        Engine.Audio.Output.Pause(_main.Handle);
+        Engine.Audio.Output.Pause(_main.Handle, FadeOutSeconds);
     }
 
     /// <summary>Holds everything now playing where it is, until <see cref="UnPause"/>.</summary>
@@ -114,7 +120,7 @@ public sealed class AudioSource : Component
             var v = _oneShots[i];
             if (v.Paused) continue;
             v.Paused = true;
-            output.Pause(v.Handle);
+            output.Pause(v.Handle, FadeOutSeconds);
             _oneShots[i] = v;
         }
     }
@@ -125,14 +131,14 @@ public sealed class AudioSource : Component
         if (_main.IsLive && _main.Paused)
         {
             _main.Paused = false;
-            output.Resume(_main.Handle);
+            output.Resume(_main.Handle, FadeInSeconds);
         }
         for (var i = 0; i < _oneShots.Count; i++)
         {
             var v = _oneShots[i];
             if (!v.Paused) continue;
             v.Paused = false;
-            output.Resume(v.Handle);
+            output.Resume(v.Handle, FadeInSeconds);
             _oneShots[i] = v;
         }
     }
@@ -192,8 +198,8 @@ public sealed class AudioSource : Component
         if (_main.OutputLoops) return;
         // Loop was switched on after the voice started; the output's voice is ending, so hand it a looping one.
         var output = Engine.Audio.Output;
-        output.Stop(_main.Handle);
-        _main.Handle = output.Play(_main.Clip, true, EffectiveVolume(1f));
+        output.Stop(_main.Handle, 0f);
+        _main.Handle = output.Play(_main.Clip, true, EffectiveVolume(1f), 0f);
         _main.OutputLoops = true;
     }
 
@@ -204,11 +210,11 @@ public sealed class AudioSource : Component
         return false;
     }
 
-    private AudioVoice StartVoice(AudioClip clip, bool loop, float volumeScale)
+    private AudioVoice StartVoice(AudioClip clip, bool loop, float volumeScale, float fadeIn)
     {
         var voice = new AudioVoice
         {
-            Handle = Engine.Audio.Output.Play(clip, loop, EffectiveVolume(volumeScale)),
+            Handle = Engine.Audio.Output.Play(clip, loop, EffectiveVolume(volumeScale), fadeIn),
             Clip = clip,
             VolumeScale = volumeScale,
             OutputLoops = loop,
@@ -221,7 +227,7 @@ public sealed class AudioSource : Component
     private void StopVoice(ref AudioVoice voice)
     {
         if (!voice.IsLive) return;
-        Engine.Audio.Output.Stop(voice.Handle);
+        Engine.Audio.Output.Stop(voice.Handle, FadeOutSeconds);
         voice = default;
     }
 

@@ -4,9 +4,9 @@ namespace PicnicPlay.Engine.Audio;
 public sealed class SilentAudioOutput : IAudioOutput
 {
     private int _next;
-    public int Play(AudioClip clip, bool loop, float volume) => ++_next;
-    public void Stop(int voice) { }
-    public void Pause(int voice) { }
-    public void Resume(int voice) { }
+    public int Play(AudioClip clip, bool loop, float volume, float fadeIn) => ++_next;
+    public void Stop(int voice, float fadeOut) { }
+    public void Pause(int voice, float fadeOut) { }
+    public void Resume(int voice, float fadeIn) { }
     public void SetVolume(int voice, float volume) { }
 }

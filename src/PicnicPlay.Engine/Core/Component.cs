@@ -7,7 +7,8 @@ namespace PicnicPlay.Engine;
 /// Awake (once, when the object is first active; after the whole tree of a scene or template is built),
 /// OnEnable (each time it becomes active and enabled), Start (once, at the next frame's start, before
 /// its first Update), then every frame FixedUpdate (per 0.02 s step), Update and LateUpdate;
-/// OnDisable when it stops being active and enabled, OnDestroy at the end of the frame it was destroyed in.
+/// OnDisable when it stops being active and enabled, OnDestroy at the end of the frame it was destroyed in;
+/// OnApplicationQuit, on every started component, when the backend is about to end the process.
 /// A callback that throws is logged with the component and callback name and the frame goes on.
 /// </summary>
 public abstract class Component
@@ -58,6 +59,7 @@ public abstract class Component
     protected internal virtual void LateUpdate() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnApplicationQuit() { }
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);

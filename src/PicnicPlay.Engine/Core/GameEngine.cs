@@ -74,6 +74,16 @@ public sealed class GameEngine
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>
+    /// Backend: the process is about to end. Components that still hold unsaved work hear
+    /// OnApplicationQuit and write it, then the store is written.
+    /// </summary>
+    public void Shutdown()
+    {
+        Lifecycle.RunAll(Callback.OnApplicationQuit);
+        Store.Save();
+    }
+
     /// <summary>Backend: the window's drawable size in pixels.</summary>
     public void SetScreenSize(int width, int height)
     {

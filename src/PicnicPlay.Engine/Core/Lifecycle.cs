@@ -139,6 +139,7 @@ internal sealed class Lifecycle
                 case Callback.LateUpdate: c.LateUpdate(); break;
                 case Callback.OnDisable: c.OnDisable(); break;
                 case Callback.OnDestroy: c.OnDestroy(); break;
+                case Callback.OnApplicationQuit: c.OnApplicationQuit(); break;
             }
         }
         catch (Exception e)
@@ -148,4 +149,4 @@ internal sealed class Lifecycle
     }
 }
 
-internal enum Callback { Awake, OnEnable, Start, FixedUpdate, Update, LateUpdate, OnDisable, OnDestroy }
+internal enum Callback { Awake, OnEnable, Start, FixedUpdate, Update, LateUpdate, OnDisable, OnDestroy, OnApplicationQuit }

@@ -33,14 +33,13 @@ public static class AttentionPulse
     }
 
     /// <summary>Tall, wide, back to <paramref name="rest"/>, then a rest.</summary>
-    public static Sequence Wobble(GameObject go, float rest)
-    {
-        var t = go.Transform;
-        return go.Engine.Tweens.Sequence(go)
-            .Append(t.ScaleTo(new Vector3(0.8f * rest, 1.2f * rest, 1), STEP))
+    public static Sequence Wobble(GameObject go, float rest) =>
+        AppendWobble(go.Engine.Tweens.Sequence(go), go.Transform, rest).SetLoops(-1, LoopType.Restart);
+
+    /// <summary>One wobble of <paramref name="t"/> and its rest, added to the end of <paramref name="seq"/>.</summary>
+    public static Sequence AppendWobble(Sequence seq, Transform t, float rest) =>
+        seq.Append(t.ScaleTo(new Vector3(0.8f * rest, 1.2f * rest, 1), STEP))
             .Append(t.ScaleTo(new Vector3(1.2f * rest, 0.8f * rest, 1), STEP))
             .Append(t.ScaleTo(new Vector3(rest, rest, 1), STEP))
-            .AppendInterval(WOBBLE_REST)
-            .SetLoops(-1, LoopType.Restart);
-    }
+            .AppendInterval(WOBBLE_REST);
 }

@@ -28,11 +28,11 @@ public static class EntryPrompt
             engine.Scenes.LoadScene(Diff2EntryScript.SELECT_SCENE);
         });
 
-        var dialog = SpotDialog.Build(holder, "dialog", 640, 460);
-        var bg = dialog.Transform.Find("bg")!;
+        var dialog = SpotDialog.Build(holder, "dialog", 640, 460, "magnifier", Texts.FIND);
+        var bg = SpotDialog.Panel(dialog);
         SceneKit.Picture(bg, "magnifier", "Sprite/icon/magnifier", 0, 50).Transform.LocalScale = new Vector3(PictureScale, PictureScale, 1);
-        SceneKit.Picture(bg, "yes", "Sprite/ui/btn_yes", -130, -130, touchable: true).AddComponent<PicnicPlay.Engine.UI.Button>();
-        SceneKit.Picture(bg, "no", "Sprite/ui/btn_no", 130, -130, touchable: true).AddComponent<PicnicPlay.Engine.UI.Button>();
+        SpotDialog.Leave(dialog, "no", "Sprite/ui/btn_no");
+        SpotDialog.GoOn(dialog, "yes", "Sprite/ui/btn_yes");
 
         var script = holder.GameObject.AddComponent<Diff2EntryScript>();
         script.btn_entry = entry.GameObject;

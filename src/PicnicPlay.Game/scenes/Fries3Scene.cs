@@ -23,6 +23,7 @@ public static class Fries3Scene
     public static readonly Vector2 FryerAt = new(-80, -40);
     public static readonly Vector2 FryerBodyAt = new(10, -48);
     public static readonly Vector2 SteamAt = new(-30, 100);
+    public const float SteamRadius = 80f;
     public static readonly Vector2 OilOffset = new(-30, 52);
     public static readonly Vector2 OilSize = new(300, 130);
     public static readonly Vector2 PlateAt = new(430, -245);
@@ -59,28 +60,6 @@ public static class Fries3Scene
         return go;
     });
 
-    /// <summary>Wisps rising slowly off the hot oil and fading, all through the scene: the fryer is on.</summary>
-    private static void Steam(Transform machine)
-    {
-        var go = Node("steam", machine, SteamAt);
-        var p = go.AddComponent<ParticleEmitter>();
-        p.Sprite = go.Engine.Resources.Load<Sprite>("Sprite/fries/steam");
-        p.Looping = true;
-        p.Duration = 1f;
-        p.EmissionRate = 5f;
-        p.StartLifetime = 2.4f;
-        p.StartSpeedMin = 40f;
-        p.StartSpeedMax = 70f;
-        p.Direction = 90f;
-        p.SpreadAngle = 24f;
-        p.EmitRadius = 80f;
-        p.StartSize = 80f;
-        p.SizeOverLifeStart = 0.7f;
-        p.SizeOverLifeEnd = 1.8f;
-        p.StartColor = new Color(1, 1, 1, 0.55f);
-        p.EndColor = new Color(1, 1, 1, 0);
-    }
-
     public static void Build(GameEngine engine)
     {
         var canvas = Canvas(engine);
@@ -90,7 +69,8 @@ public static class Fries3Scene
 
         var machine = Node("machine", canvas, FryerAt);
         Picture("fryer", machine.Transform, "Sprite/fries/fryer", FryerBodyAt);
-        Steam(machine.Transform);
+        // The fryer is on: steam rises off the oil all through the scene.
+        Steam(machine.Transform, SteamAt, SteamRadius);
         Box(machine, OilSize, OilOffset);
         machine.AddComponent<Oil2Machine>().pop = PopTemplate();
         var bar = ProgressBar("slider", machine.Transform, BarAt - FryerAt);

@@ -2,6 +2,7 @@ using System.Numerics;
 using PicnicPlay.Engine;
 using PicnicPlay.Engine.Rendering;
 using PicnicPlay.Engine.UI;
+using PicnicPlay.Game.services;
 using PicnicPlay.Game.spot;
 using PicnicPlay.Game.services;
 
@@ -43,7 +44,6 @@ public static class LevelSelectAndroidScene
     public const float RibbonY = 303f;
     public const float RibbonWidth = 420f;
     public const float ArrowX = 290f;
-    public const float BackX = -624f;
 
     /// <summary>The dots sit on the board's lower edge, inside the safe frame.</summary>
     public const float PointersY = -342f;
@@ -84,7 +84,7 @@ public static class LevelSelectAndroidScene
             engine.Resources.Load<Sprite>("Sprite/select/level_current"),
             engine.Resources.Load<Sprite>("Sprite/select/level_locked"),
         };
-        script.btn_back = SceneKit.ButtonAt(root, "btn_back", "Sprite/ui/btn_back", BackX, TopY, script.back).GameObject;
+        script.btn_back = SceneKit.ButtonAt(root, "btn_back", "Sprite/ui/btn_home", 0, 0, script.back).Pinned(new Vector2(0, 1)).GameObject;
 
         panel.previousButton = SceneKit.ButtonAt(root, "previous", "Sprite/select/page_prev", -ArrowX, TopY, panel.PreviousGroup).GameObject;
         panel.nextButton = SceneKit.ButtonAt(root, "next", "Sprite/select/page_next", ArrowX, TopY, panel.NextGroup).GameObject;
@@ -153,11 +153,10 @@ public static class LevelSelectAndroidScene
     /// <summary>A big padlock and a tick: "not yet".</summary>
     public static GameObject LockedDialog(Transform parent, Action close)
     {
-        var dialog = SpotDialog.Build(parent, "dialog", 560, 420);
-        var bg = dialog.Transform.Find("bg")!;
-        var padlock = SceneKit.Picture(bg, "padlock", "Sprite/icon/padlock", 0, 40);
+        var dialog = SpotDialog.Build(parent, "dialog", 560, 420, "padlock", Texts.LOCKED);
+        var padlock = SceneKit.Picture(SpotDialog.Panel(dialog), "padlock", "Sprite/icon/padlock", 0, 40);
         padlock.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1);
-        SceneKit.ButtonAt(bg, "ok", "Sprite/ui/btn_yes", 0, -120, close);
+        SpotDialog.Only(dialog, "ok", "Sprite/ui/btn_yes").OnClick.AddListener(close);
         return dialog;
     }
 }

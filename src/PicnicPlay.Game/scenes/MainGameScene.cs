@@ -24,6 +24,7 @@ public static class MainGameScene
     private const float StripY = 350f;
     private const float RibbonScale = 0.64f;
     private const float CaptionSize = 50f;
+    private const float CaptionRoom = 230f;
     private const float HeartX = -560f;
     private const float HeartStep = 84f;
     private const float ProgressX = 440f;
@@ -33,18 +34,12 @@ public static class MainGameScene
     private const float ProgressTextSize = 40f;
     private const float TickX = -118f;
     private const float TickStep = 42f;
-    private const float SideX = 654f;
     private const float BackY = 230f;
     private const float HintY = -250f;
     private const float MaskAlpha = 0.12f;
-    private const float BlockerAlpha = 0.45f;
     private const float PanelWidth = 640f;
     private const float PanelHeight = 480f;
-    private const float PanelRibbonY = 228f;
-    private const float PanelRibbonScale = 0.9f;
     private const float EmblemY = 60f;
-    private const float ButtonsY = -150f;
-    private const float ButtonsX = 150f;
     private const float KeyScale = 1.25f;
     private const float PlayKeyScale = 0.8f;
     private const float StarX = 110f;
@@ -80,6 +75,9 @@ public static class MainGameScene
         ribbon.Transform.LocalScale = new Vector3(RibbonScale, RibbonScale, 1);
         var caption = Caption(t, "level_text", "", CaptionSize, 0, StripY + 4);
         caption.Font = "Caption";
+        // "Level 1080" is the longest caption; it shrinks to the ribbon's face rather than spill over.
+        caption.RectTransform.Size = new Vector2(CaptionRoom, CaptionSize * 1.6f);
+        caption.ShrinkToFit = true;
 
         var hearts = new GameObject("vheart", t).EnsureRectTransform();
         hearts.AnchoredPosition = new Vector2(HeartX, StripY);
@@ -96,8 +94,8 @@ public static class MainGameScene
             SceneKit.Picture(progress.Transform, "tick" + k, Art + "tick", TickX + k * TickStep, 2).GameObject.SetActive(false);
 
         var game = root.GameObject.AddComponent<MainGameScript>();
-        SceneKit.ButtonAt(t, "back", "Sprite/ui/btn_back", -SideX, BackY, game.back);
-        var hint = SceneKit.Picture(t, "hint", Art + "hint_ready", SideX, HintY, touchable: true);
+        SceneKit.ButtonAt(t, "back", "Sprite/ui/btn_back", 0, 0, game.back).Pinned(new Vector2(0, 0.5f), new Vector2(0, BackY));
+        var hint = SceneKit.Picture(t, "hint", Art + "hint_ready", touchable: true).Pinned(new Vector2(1, 0.5f), new Vector2(0, HintY));
         hint.AddComponent<Button>();
 
         var mask = new GameObject("zhezhao", t).AddComponent<Image>();
@@ -109,10 +107,19 @@ public static class MainGameScene
         var dialogs = new GameObject("dialogs", t).EnsureRectTransform();
         dialogs.StretchToParent();
         SuccessDialog(dialogs);
-        Dialog(dialogs, "fail_dia", "emblem_fail", Art + "btn_retry", 1f, "Sprite/ui/btn_home", KeyScale);
-        Dialog(dialogs, "revive_dia", "emblem_revive", "Sprite/ui/btn_video", 1f, "Sprite/ui/btn_no", 1f);
-        Dialog(dialogs, "hint_dia", "emblem_hint", "Sprite/ui/btn_video", 1f, "Sprite/ui/btn_no", 1f);
-        Dialog(dialogs, "exit_dia", "emblem_exit", "Sprite/ui/btn_home", KeyScale, "Sprite/ui/btn_play", PlayKeyScale);
+        var fail = Dialog(dialogs, MainGameScript.FAIL_DIALOG, "heart_empty", Texts.FAIL, "emblem_fail");
+        SpotDialog.Leave(fail, "no", "Sprite/ui/btn_home", KeyScale);
+        SpotDialog.GoOn(fail, "yes", Art + "btn_retry");
+        var revive = Dialog(dialogs, MainGameScript.REVIVE_DIALOG, "heart", Texts.REVIVE, "emblem_revive");
+        SpotDialog.Leave(revive, "no", "Sprite/ui/btn_no");
+        SpotDialog.GoOn(revive, "yes", "Sprite/ui/btn_video");
+        var hintDialog = Dialog(dialogs, MainGameScript.HINT_DIALOG, "lightbulb", Texts.HINT, "emblem_hint");
+        SpotDialog.Leave(hintDialog, "no", "Sprite/ui/btn_no");
+        SpotDialog.GoOn(hintDialog, "yes", "Sprite/ui/btn_video");
+        // Here yes is the way out and no goes back to the puzzle, so yes takes the leaving side.
+        var exit = Dialog(dialogs, MainGameScript.EXIT_DIALOG, "house", Texts.LEAVE, "emblem_exit");
+        SpotDialog.Leave(exit, "yes", "Sprite/ui/btn_home", KeyScale);
+        SpotDialog.GoOn(exit, "no", "Sprite/ui/btn_play", PlayKeyScale);
 
         var res = engine.Resources;
         game.leftImage = left.GameObject;
@@ -152,40 +159,17 @@ public static class MainGameScene
         return text;
     }
 
-    /// <summary>A full-screen dim that takes every touch, with the panel "bg" and its ribbon.</summary>
-    private static Transform Panel(RectTransform dialogs, string name)
+    private static GameObject Dialog(RectTransform dialogs, string name, string titleIcon, string titleKey, string emblem)
     {
-        var blocker = new GameObject(name, dialogs).AddComponent<Image>();
-        blocker.RectTransform.StretchToParent();
-        blocker.Color = SceneColors.Ink.WithAlpha(BlockerAlpha);
-        var bg = new GameObject(MyUtils.DIALOG_PANEL, blocker.Transform).AddComponent<Image>();
-        bg.Sprite = dialogs.GameObject.Engine.Resources.Load<Sprite>("Sprite/ui/panel");
-        bg.Type = ImageType.Sliced;
-        bg.RectTransform.Size = new Vector2(PanelWidth, PanelHeight);
-        var ribbon = SceneKit.Picture(bg.Transform, "ribbon", "Sprite/ui/ribbon", 0, PanelRibbonY);
-        ribbon.Transform.LocalScale = new Vector3(PanelRibbonScale, PanelRibbonScale, 1);
-        blocker.GameObject.SetActive(false);
-        return bg.Transform;
-    }
-
-    private static void Keys(Transform bg, string yesSprite, float yesScale, string noSprite, float noScale)
-    {
-        SceneKit.Picture(bg, "no", noSprite, -ButtonsX, ButtonsY, touchable: true).AddComponent<Button>()
-            .Transform.LocalScale = new Vector3(noScale, noScale, 1);
-        SceneKit.Picture(bg, "yes", yesSprite, ButtonsX, ButtonsY, touchable: true).AddComponent<Button>()
-            .Transform.LocalScale = new Vector3(yesScale, yesScale, 1);
-    }
-
-    private static void Dialog(RectTransform dialogs, string name, string emblem, string yesSprite, float yesScale, string noSprite, float noScale)
-    {
-        var bg = Panel(dialogs, name);
-        SceneKit.Picture(bg, "emblem", Art + emblem, 0, EmblemY);
-        Keys(bg, yesSprite, yesScale, noSprite, noScale);
+        var dialog = SpotDialog.Build(dialogs, name, PanelWidth, PanelHeight, titleIcon, titleKey);
+        if (emblem.Length > 0) SceneKit.Picture(SpotDialog.Panel(dialog), "emblem", Art + emblem, 0, EmblemY);
+        return dialog;
     }
 
     private static void SuccessDialog(RectTransform dialogs)
     {
-        var bg = Panel(dialogs, MainGameScript.SUCCESS_DIALOG);
+        var dialog = Dialog(dialogs, MainGameScript.SUCCESS_DIALOG, "star", Texts.SUCCESS, "");
+        var bg = SpotDialog.Panel(dialog);
         for (var k = 1; k <= 2; k++)
         {
             var star = SceneKit.Picture(bg, "star" + k, "Sprite/ui/star", (k == 1 ? -1 : 1) * StarX, StarY);
@@ -193,7 +177,8 @@ public static class MainGameScene
         }
         var gold = SceneKit.Picture(bg, "gold", Art + "gold_badge", 0, GoldY);
         Caption(gold.Transform, "amount", "+" + MainGameScript.GOLD_PER_WIN, GoldTextSize, GoldTextX, 0);
-        Keys(bg, "Sprite/ui/btn_next", KeyScale, "Sprite/ui/btn_home", KeyScale);
+        SpotDialog.Leave(dialog, "no", "Sprite/ui/btn_home", KeyScale);
+        SpotDialog.GoOn(dialog, "yes", "Sprite/ui/btn_next", KeyScale);
     }
 
     /// <summary>The twinkle left on a found difference.</summary>

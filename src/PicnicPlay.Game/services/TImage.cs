@@ -140,6 +140,14 @@ public sealed class TImage
     public float getWidth() => img.RectTransform.Size.X;
     public float getHeight() => img.RectTransform.Size.Y;
 
-    /// <summary>Destroys the object; the sequence is left to die with its target.</summary>
-    public void remove() => engine.Destroy(obj);
+    /// <summary>
+    /// Destroys the object but not the sequence: its steps on the object drop out, and what comes
+    /// after (later callbacks, the completion) still plays. The sequence passes to the parent, so
+    /// it still ends with the scene.
+    /// </summary>
+    public void remove()
+    {
+        seq?.SetTarget(obj.Transform.Parent?.GameObject);
+        engine.Destroy(obj);
+    }
 }

@@ -37,9 +37,9 @@ public static class DifferenceSet
         if (entry.filenames.Length < count)
             throw new InvalidDataException($"Puzzle {puzzle} has {entry.filenames.Length} pieces, fewer than {count}.");
 
-        var picture = engine.Resources.Load<Sprite>(LevelTable.basePicturePath(puzzle));
-        leftImage.GetComponent<Image>()!.Sprite = picture;
-        rightImage.GetComponent<Image>()!.Sprite = picture;
+        var picturePath = LevelTable.basePicturePath(puzzle);
+        var picture = engine.Resources.Load<Sprite>(picturePath)
+            ?? throw new InvalidDataException($"Puzzle {puzzle}: no base picture '{picturePath}'.");
 
         var names = new List<string>(entry.filenames.Length);
         foreach (var name in entry.filenames) names.Add(LevelTable.pictureName(name));
@@ -54,6 +54,8 @@ public static class DifferenceSet
             centres[i] = LevelTable.pieceCentre(names[i]);
         }
 
+        leftImage.GetComponent<Image>()!.Sprite = picture;
+        rightImage.GetComponent<Image>()!.Sprite = picture;
         var rects = new RectF[count];
         for (var i = 0; i < count; i++)
         {

@@ -10,7 +10,9 @@ namespace PicnicPlay.Game.spot;
 
 /// <summary>
 /// The garden hub: the next level and the gold, a shop whose gold buys decorations, the decorations
-/// the child has placed (dragged anywhere, stored when play is pressed) and the way into the next puzzle.
+/// the child has placed (dragged anywhere) and the way into the next puzzle. The decorations are
+/// stored as soon as one is bought or let go, and whatever is still unsaved when the garden is
+/// left or the game closes, so the gold spent on them is never spent for nothing.
 /// </summary>
 public sealed class GardenScript : Component
 {
@@ -38,6 +40,7 @@ public sealed class GardenScript : Component
 
     private ScreenFit? _fit;
     private readonly List<string> _entries = new();
+    private bool _unsaved;
 
     protected override void Awake()
     {
@@ -56,6 +59,22 @@ public sealed class GardenScript : Component
 
     protected override void Update() => _fit?.Refit();
 
+    // Leaving the scene tears the garden down; a decoration still in the child's hand is kept.
+    protected override void OnDisable() => saveIfChanged();
+
+    protected override void OnApplicationQuit() => saveIfChanged();
+
+    private void saveIfChanged()
+    {
+        if (_unsaved) saveWidgets();
+    }
+
+    /// <summary>A decoration moved under the finger: not stored yet, but no longer what the file holds.</summary>
+    public void onWidgetMoved() => _unsaved = true;
+
+    /// <summary>A decoration let go where the child wants it.</summary>
+    public void onWidgetDropped() => saveWidgets();
+
     public void scaleWorld()
     {
         _fit ??= new ScreenFit(this);
@@ -71,7 +90,7 @@ public sealed class GardenScript : Component
     public void initUI()
     {
         current_level = Settings.getCurrentLevel();
-        SetText(tv_level, (current_level + 1).ToString(CultureInfo.InvariantCulture));
+        SetText(tv_level, (playSlot() + 1).ToString(CultureInfo.InvariantCulture));
         ShowGold();
 
         if (Settings.first_in)
@@ -161,6 +180,7 @@ public sealed class GardenScript : Component
         ShowGold();
         shop_dialog!.SetActive(false);
         CreateWidget(WIDGET_PREFIX + i.ToString(CultureInfo.InvariantCulture), i, Vector3.Zero);
+        saveWidgets();
     }
 
     private void ShowGold() => SetText(tv_gold, Settings.getGold().ToString(CultureInfo.InvariantCulture));
@@ -199,19 +219,27 @@ public sealed class GardenScript : Component
     {
         MyUtils.playBtnClick();
         saveWidgets();
-        Settings.current_level = Settings.getCurrentLevel();
+        Settings.current_level = playSlot();
         Engine.Scenes.LoadScene(GAME_SCENE);
     }
+
+    /// <summary>
+    /// The slot the play key opens: the furthest unlocked one. Once the last slot is passed the
+    /// progress points past the end, and the garden starts again from the first.
+    /// </summary>
+    public static int playSlot() => Settings.getCurrentLevel() % Settings.SHOW_MAX_LEVEL;
 
     /// <summary>Stores every placed decoration, in the container's child order.</summary>
     public void saveWidgets()
     {
         _entries.Clear();
-        var t = widgets_container!.Transform;
+        var container = widgets_container!;
+        var t = container.Transform;
         for (var i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i);
-            if (child.GameObject.IsDestroying) continue;
+            // One removed on its own is gone; the whole garden being torn down is still saved whole.
+            if (child.GameObject.IsDestroying && !container.IsDestroying) continue;
             var name = child.Name;
             var cut = name.IndexOf('_');
             var p = child.LocalPosition;
@@ -220,10 +248,12 @@ public sealed class GardenScript : Component
         try
         {
             WidgetFile.Save(path, _entries, Log);
+            _unsaved = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The puzzle still opens; the garden keeps what the file held before.
+            // The garden goes on; what the file held before stays, and leaving tries again.
+            _unsaved = true;
             Log.Error($"{WidgetFile.FILE_NAME}: could not save: {e.Message}");
         }
     }

@@ -109,10 +109,14 @@ public sealed class LevelSelectScript : Component
                 var text = button.Transform.Find(BUTTON_TEXT)!.GameObject.GetComponent<Text>()!;
                 text.Value = (lev + 1).ToString(CultureInfo.InvariantCulture);
                 var face = button.Transform.Find(BUTTON_IMAGE)!.GameObject;
+                // A locked key shows its padlock and says "not yet" with the locked dialog, as the
+                // big levels and the paged select do, rather than ignore the child.
                 if (lev > current_level)
                 {
                     MyUtils.changeDrawable(face, btn_sprits[2]);
                     text.Color = grey;
+                    text.GameObject.SetActive(false);
+                    button.GetComponent<Button>()!.OnClick.AddListener(OnLockedClick);
                     continue;
                 }
                 if (lev == current_level)
@@ -135,6 +139,12 @@ public sealed class LevelSelectScript : Component
         Engine.Tweens.DefaultLoopType = LoopType.Incremental;
         Engine.Tweens.DefaultEase = Ease.Linear;
         face.RotateBy(TURN_ANGLE, TURN_TIME).SetLoops(-1);
+    }
+
+    private void OnLockedClick()
+    {
+        MyUtils.playBtnClick();
+        showDialog();
     }
 
     private void OnLevelClick(int lev)

@@ -48,15 +48,21 @@ public static class LevelTable
         var k = 0;
         foreach (var entry in levels.EnumerateArray())
         {
-            var lev = entry.GetProperty(NUMBER_KEY).GetString()!;
+            var lev = text(entry.GetProperty(NUMBER_KEY), k);
             var raw = entry.GetProperty(NAMES_KEY);
             var names = new string[raw.GetArrayLength()];
             var i = 0;
-            foreach (var name in raw.EnumerateArray()) names[i++] = name.GetString()!;
+            foreach (var name in raw.EnumerateArray()) names[i++] = text(name, k);
             table[k++] = new LvlData(lev, names);
         }
         return table;
     }
+
+    /// <summary>A JSON string; a null is no more a name than a number is, so it fails the build here, not a puzzle later.</summary>
+    private static string text(JsonElement value, int entry) =>
+        value.ValueKind == JsonValueKind.String
+            ? value.GetString()!
+            : throw new InvalidDataException($"Level data entry {entry}: {value.ValueKind} where a string belongs.");
 
     /// <summary>The puzzle a level slot plays: slot s and slot s + 233 share one.</summary>
     public static int realLevel(int slot) => (slot + MainGameScript.OFFSET_LEVEL) % Settings.MAX_LEVEL;

@@ -112,7 +112,7 @@ public sealed class MainGameScript : Component
         hintNum = showed_level < FREE_HINT_SLOTS ? 1 : 0;
         zhezhao = Transform.Find(MASK_NAME)!.GameObject;
 
-        level_text!.GetComponent<Text>()!.Value = "第" + (showed_level + 1).ToString(CultureInfo.InvariantCulture) + "关";
+        level_text!.GetComponent<Text>()!.Value = Texts.levelCaption(showed_level + 1);
         setProgressText();
 
         updateHintImage();
@@ -390,9 +390,15 @@ public sealed class MainGameScript : Component
         changeHeart(1);
     }
 
+    /// <summary>
+    /// Ignored once the pictures are locked, like the hint key: in the moment before the success or
+    /// fail dialog opens, the exit prompt would open beneath it and the host would hear a pause
+    /// after the level had already ended.
+    /// </summary>
     public void back()
     {
         MyUtils.playBtnClick();
+        if (isFinish) return;
         Ads.gamePause(Settings.GAME_PAUSE, levelNumber);
         showDialog(EXIT_DIALOG, leaveForMenu, null);
     }

@@ -193,13 +193,13 @@ public sealed class ScrollPanel : Component
 
     public void OnDragBegin()
     {
-        Log.Info("begin");
+        Log.Debug("begin");
         DisableLerping();
     }
 
     public void OnDragEnd()
     {
-        Log.Info("end");
+        Log.Debug("end");
         if (groups.Length == 0) return;
         var vx = scrollRect?.Velocity.X ?? 0f;
         if (vx < -FLICK_SPEED)

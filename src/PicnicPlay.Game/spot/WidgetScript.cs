@@ -17,7 +17,13 @@ public sealed class WidgetScript : Component
     public float lastY;
     public bool isDeled;
 
-    protected override void Start() => widgetTrans = GameObject.RectTransform;
+    private GardenScript? _garden;
+
+    protected override void Start()
+    {
+        widgetTrans = GameObject.RectTransform;
+        _garden = GetComponentInParent<GardenScript>();
+    }
 
     public void TouchDown(PointerEventData eventData)
     {
@@ -35,9 +41,15 @@ public sealed class WidgetScript : Component
         var p = getPoint(eventData);
         var at = Transform.LocalPosition;
         Transform.LocalPosition = new Vector3(at.X + p.X - lastX, at.Y + p.Y - lastY, at.Z);
+        _garden?.onWidgetMoved();
     }
 
-    public void TouchUp(PointerEventData eventData) => Drag(eventData);
+    public void TouchUp(PointerEventData eventData)
+    {
+        if (isDeled) return;
+        Drag(eventData);
+        _garden?.onWidgetDropped();
+    }
 
     public Vector2 getPoint(PointerEventData pointer)
     {

@@ -5,7 +5,8 @@ namespace PicnicPlay.Assets.Tests.Puzzles;
 
 /// <summary>
 /// Generates all 233 puzzles once for the class and keeps what the checks need: the pieces, how
-/// strongly each differs from the base, how well its edge meets the base, and a hash of each base.
+/// strongly each differs from the base with each kind of colour vision, how far a recolour moves
+/// lightness, how well its edge meets the base, and a hash of each base.
 /// </summary>
 public sealed class GeneratedPuzzles
 {
@@ -19,21 +20,42 @@ public sealed class GeneratedPuzzles
 
     public Summary[] Puzzles { get; }
 
+    /// <summary>Diffs[i] is as seen with normal vision; Seen[v][i] with vision v.</summary>
     public sealed record Summary(int Index, string Theme, string BaseHash, IReadOnlyList<PuzzlePiece> Pieces,
-        PixelDiff[] Diffs, int[] WorstSeam);
+        PixelDiff[] Diffs, PixelDiff[][] Seen, float[] LightnessShift, int[] WorstSeam);
 
     private static Summary Summarise(PuzzlePicture p)
     {
-        var diffs = new PixelDiff[p.Pieces.Count];
+        var seen = ColourVision.All.Select(_ => new PixelDiff[p.Pieces.Count]).ToArray();
+        var shifts = new float[p.Pieces.Count];
         var seams = new int[p.Pieces.Count];
-        for (var i = 0; i < diffs.Length; i++)
+        for (var i = 0; i < seams.Length; i++)
         {
-            diffs[i] = PixelDiff.Of(p, p.Pieces[i]);
+            foreach (var v in ColourVision.All) seen[(int)v][i] = PixelDiff.Of(p, p.Pieces[i], v);
+            shifts[i] = MedianLightnessShift(p, p.Pieces[i]);
             seams[i] = WorstSeam(p, p.Pieces[i]);
         }
         // The piece pixels are not needed after measuring; keep the names and places only.
         var light = p.Pieces.Select(x => new PuzzlePiece(x.Name, x.Kind, x.Left, x.Top, x.Width, x.Height, Array.Empty<byte>())).ToArray();
-        return new Summary(p.Index, p.Theme, Convert.ToHexString(SHA256.HashData(p.BaseRgba)), light, diffs, seams);
+        return new Summary(p.Index, p.Theme, Convert.ToHexString(SHA256.HashData(p.BaseRgba)), light, seen[(int)Vision.Normal], seen, shifts, seams);
+    }
+
+    /// <summary>The median CIE lightness change over the piece's clearly changed pixels.</summary>
+    private static float MedianLightnessShift(PuzzlePicture p, PuzzlePiece piece)
+    {
+        var shifts = new List<float>();
+        for (var y = 0; y < piece.Height; y++)
+            for (var x = 0; x < piece.Width; x++)
+            {
+                var b = ((piece.Top + y) * PuzzleGenerator.Width + piece.Left + x) * 4;
+                var r = (y * piece.Width + x) * 4;
+                var d = Math.Abs(p.BaseRgba[b] - piece.Rgba[r]) + Math.Abs(p.BaseRgba[b + 1] - piece.Rgba[r + 1]) + Math.Abs(p.BaseRgba[b + 2] - piece.Rgba[r + 2]);
+                if (d < PixelDiff.ClearSum) continue;
+                shifts.Add(Math.Abs(ColourVision.Lightness(p.BaseRgba[b], p.BaseRgba[b + 1], p.BaseRgba[b + 2]) -
+                                    ColourVision.Lightness(piece.Rgba[r], piece.Rgba[r + 1], piece.Rgba[r + 2])));
+            }
+        shifts.Sort();
+        return shifts.Count == 0 ? 0 : shifts[shifts.Count / 2];
     }
 
     /// <summary>The largest difference on the piece's outer ring, away from the picture's own edge.</summary>

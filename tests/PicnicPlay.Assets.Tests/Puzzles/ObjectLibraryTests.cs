@@ -52,9 +52,9 @@ public class ObjectLibraryTests
     }
 
     [Fact]
-    public void Library_HasAtLeastEightThemesOfTwelveOrMoreObjectsEach()
+    public void Library_HasAtLeastFourteenThemesOfTwelveOrMoreObjectsEach()
     {
-        Assert.True(ThemeCatalog.All.Length >= 8);
+        Assert.True(ThemeCatalog.All.Length >= 14);
         foreach (var theme in ThemeCatalog.All)
         {
             Assert.True(theme.SkyKinds.Concat(theme.GroundKinds).Distinct().Count() >= 6, theme.Name);

@@ -10,6 +10,13 @@ public class PuzzleGeneratorTests : IClassFixture<GeneratedPuzzles>
     private const int MinimumHit = 40;
     private const double VisibleMean = 8;
     private const double VisibleShare = 0.15;
+    private const int MinimumChangedSpan = 40;
+    private const int MinimumChangedArea = 900;
+    // The fill moves 20 L* or more; outlines, which lean toward ink, and highlights move a little less.
+    private const float ColourLightnessShift = 12f;
+    private const int PuzzleCount = 233;
+    private const int EasySlots = 10;
+    private const int MixedSlots = 40;
 
     private readonly GeneratedPuzzles _all;
 
@@ -58,6 +65,49 @@ public class PuzzleGeneratorTests : IClassFixture<GeneratedPuzzles>
             }
     }
 
+    [Theory]
+    [InlineData(Vision.Normal)]
+    [InlineData(Vision.Protanope)]
+    [InlineData(Vision.Deuteranope)]
+    [InlineData(Vision.Tritanope)]
+    public void Pieces_StayVisibleWithEveryKindOfColourVision(Vision vision)
+    {
+        foreach (var p in _all.Puzzles)
+            for (var i = 0; i < p.Pieces.Count; i++)
+            {
+                var d = p.Seen[(int)vision][i];
+                Assert.True(d.ClearFraction >= VisibleShare, $"{p.Pieces[i].Name} ({p.Pieces[i].Kind}) with {vision}: {d}");
+            }
+    }
+
+    // A child of five misses a change smaller than a fingertip, or a thin sliver of one.
+    [Fact]
+    public void Pieces_ChangeAnAreaBigEnoughForSmallChildren()
+    {
+        foreach (var p in _all.Puzzles)
+            for (var i = 0; i < p.Pieces.Count; i++)
+            {
+                var d = p.Diffs[i];
+                Assert.True(d.ClearSpan >= MinimumChangedSpan && d.ClearPixels >= MinimumChangedArea,
+                    $"{p.Pieces[i].Name} ({p.Pieces[i].Kind}): changed {d.ClearWidth} x {d.ClearHeight}, {d.ClearPixels} px");
+            }
+    }
+
+    // Colour-blind children lose hue, never lightness: a recolour must show as lighter or darker.
+    [Fact]
+    public void ColourChanges_MoveLightnessAsWellAsHue()
+    {
+        var recoloured = 0;
+        foreach (var p in _all.Puzzles)
+            for (var i = 0; i < p.Pieces.Count; i++)
+                if (p.Pieces[i].Kind == DifferenceKind.Colour)
+                {
+                    recoloured++;
+                    Assert.True(p.LightnessShift[i] >= ColourLightnessShift, $"{p.Pieces[i].Name}: lightness moves by {p.LightnessShift[i]:0.0}");
+                }
+        Assert.True(recoloured > 0);
+    }
+
     [Fact]
     public void Pieces_MeetTheBaseWithoutASeam()
     {
@@ -88,10 +138,38 @@ public class PuzzleGeneratorTests : IClassFixture<GeneratedPuzzles>
     }
 
     [Fact]
-    public void Puzzles_MixSeveralKindsOfDifference()
+    public void FirstLevels_OnlyMakeThingsAppearVanishOrTurnRound()
     {
-        foreach (var p in _all.Puzzles) Assert.True(p.Pieces.Select(x => x.Kind).Distinct().Count() >= 4, $"puzzle {p.Index}");
+        var easy = new[] { DifferenceKind.Added, DifferenceKind.Missing, DifferenceKind.Mirrored };
+        for (var slot = 0; slot < EasySlots; slot++)
+        {
+            var p = _all.Puzzles[PuzzleOfSlot(slot)];
+            foreach (var piece in p.Pieces) Assert.True(easy.Contains(piece.Kind), $"slot {slot}: {piece.Name} is {piece.Kind}");
+        }
+    }
+
+    [Fact]
+    public void LaterLevels_MixSeveralKindsOfDifference()
+    {
+        for (var slot = EasySlots; slot < PuzzleCount; slot++)
+        {
+            var p = _all.Puzzles[PuzzleOfSlot(slot)];
+            Assert.True(p.Pieces.Select(x => x.Kind).Distinct().Count() >= (slot < MixedSlots ? 3 : 4), $"slot {slot} (puzzle {p.Index})");
+        }
         Assert.Equal(Enum.GetValues<DifferenceKind>().Length, _all.Puzzles.SelectMany(p => p.Pieces).Select(x => x.Kind).Distinct().Count());
+    }
+
+    // The levels are played in slot order, so the changes should shrink and get subtler along it.
+    [Fact]
+    public void Differences_GetSmallerAndSubtlerAlongTheLevels()
+    {
+        double MeanArea(int from, int to) =>
+            Enumerable.Range(from, to - from).SelectMany(s => _all.Puzzles[PuzzleOfSlot(s)].Diffs).Average(d => d.ClearPixels);
+        int Subtle(int from, int to) =>
+            Enumerable.Range(from, to - from).SelectMany(s => _all.Puzzles[PuzzleOfSlot(s)].Pieces)
+                .Count(x => x.Kind is DifferenceKind.Colour or DifferenceKind.Detail or DifferenceKind.Size);
+        Assert.True(MeanArea(0, 40) > MeanArea(PuzzleCount - 100, PuzzleCount), $"{MeanArea(0, 40):0} vs {MeanArea(PuzzleCount - 100, PuzzleCount):0}");
+        Assert.True(Subtle(0, 40) < Subtle(PuzzleCount - 40, PuzzleCount));
     }
 
     [Fact]
@@ -104,7 +182,7 @@ public class PuzzleGeneratorTests : IClassFixture<GeneratedPuzzles>
     public void NeighbouringPuzzles_HaveDifferentThemes()
     {
         for (var k = 1; k < _all.Puzzles.Length; k++) Assert.NotEqual(_all.Puzzles[k - 1].Theme, _all.Puzzles[k].Theme);
-        Assert.True(_all.Puzzles.Select(p => p.Theme).Distinct().Count() >= 8);
+        Assert.True(_all.Puzzles.Select(p => p.Theme).Distinct().Count() >= 14);
     }
 
     [Fact]
@@ -151,6 +229,8 @@ public class PuzzleGeneratorTests : IClassFixture<GeneratedPuzzles>
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => PuzzleGenerator.Generate(index));
     }
+
+    private static int PuzzleOfSlot(int slot) => (slot + 100) % PuzzleCount;
 
     private static (int Left, int Top, int Right, int Bottom) HitArea(PuzzlePiece piece)
     {

@@ -8,7 +8,8 @@ namespace PicnicPlay.Assets.Tests.Sprites;
 public class SpriteLibraryTests
 {
     /// <summary>Sprites that are see-through by design: a hollow frame, a soft shadow, the first speck of a pop.</summary>
-    private static readonly HashSet<string> SeeThrough = new() { "Sprite/puzzle/frame", "Sprite/cooking/shadow", "Sprite/oil_pop_0" };
+    private static readonly HashSet<string> SeeThrough = new() { "Sprite/puzzle/frame", "Sprite/cooking/shadow", "Sprite/oil_pop_0",
+        "Sprite/snack/rays", "Sprite/snack/twinkle_a", "Sprite/snack/twinkle_b" };
 
     public static TheoryData<string> AllPaths()
     {

@@ -66,6 +66,7 @@ public class FlagParserTests : IDisposable
     [InlineData("--fullscreen=yes", "takes no value")]
     [InlineData("--after 2", "--after only makes sense with --screenshot")]
     [InlineData("--screenshot a.png --after soon", "--after: expected a number")]
+    [InlineData("--lang fr", "--lang: expected en or zh")]
     public void Parse_BadCommandLine_IsRefusedWithAReason(string flags, string reason)
     {
         var r = Parse(flags.Split(' '));

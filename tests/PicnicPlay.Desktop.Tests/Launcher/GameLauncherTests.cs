@@ -1,5 +1,6 @@
 using PicnicPlay.Desktop.Launcher;
 using PicnicPlay.Engine;
+using PicnicPlay.Game.services;
 
 namespace PicnicPlay.Desktop.Tests.Launcher;
 
@@ -67,5 +68,23 @@ public class GameLauncherTests : IDisposable
         File.WriteAllText(Path.Combine(_data, FileLog.FileName), "old run line\n");
         Run(_ => { });
         Assert.DoesNotContain("old run line", File.ReadAllText(Path.Combine(_data, FileLog.FileName)));
+    }
+
+    /// <summary>The language is chosen before the game is installed, so every scene is built in it.</summary>
+    [Theory]
+    [InlineData(null, "zh_CN.UTF-8", null, "zh")]
+    [InlineData(null, "en_US.UTF-8", "zh_CN.UTF-8", "en")]
+    [InlineData(null, null, "zh_CN.UTF-8", "zh")]
+    [InlineData("en", "zh_CN.UTF-8", null, "en")]
+    [InlineData("zh", null, "de_DE.UTF-8", "zh")]
+    public void Run_ChoosesTheLanguage_FromTheFlagElseTheLocale(string? flag, string? lcAll, string? lang, string expected)
+    {
+        var env = new Dictionary<string, string?> { ["LC_ALL"] = lcAll, ["LANG"] = lang };
+        var args = new List<string> { "--data", _data };
+        if (flag != null) args.AddRange(new[] { "--lang", flag });
+        string? during = null;
+        GameLauncher.Run(args, _out, _err, _ => during = Texts.language, name => env.GetValueOrDefault(name));
+        Assert.Equal(expected, during);
+        Assert.Contains("Language: " + expected, File.ReadAllText(Path.Combine(_data, FileLog.FileName)));
     }
 }

@@ -12,7 +12,7 @@ internal sealed class RecordingAudioOutput : IAudioOutput
     public readonly HashSet<int> Paused = new();
     public readonly Dictionary<int, float> Volumes = new();
 
-    public int Play(AudioClip clip, bool loop, float volume)
+    public int Play(AudioClip clip, bool loop, float volume, float fadeIn)
     {
         var voice = ++_next;
         Calls.Add($"play {clip.Name}{(loop ? " loop" : "")} #{voice}");
@@ -21,20 +21,20 @@ internal sealed class RecordingAudioOutput : IAudioOutput
         return voice;
     }
 
-    public void Stop(int voice)
+    public void Stop(int voice, float fadeOut)
     {
         Calls.Add($"stop #{voice}");
         Live.Remove(voice);
         Paused.Remove(voice);
     }
 
-    public void Pause(int voice)
+    public void Pause(int voice, float fadeOut)
     {
         Calls.Add($"pause #{voice}");
         Paused.Add(voice);
     }
 
-    public void Resume(int voice)
+    public void Resume(int voice, float fadeIn)
     {
         Calls.Add($"resume #{voice}");
         Paused.Remove(voice);

@@ -4,44 +4,61 @@ namespace PicnicPlay.Game.Tests.Harness;
 
 /// <summary>
 /// The harness's sound output: keeps every voice the game hands it, when it started and stopped
-/// and its volume over time, on the harness's clock, so tests can ask what a child would hear.
+/// and its volume over time, on the harness's clock, so tests can ask what a child would hear; and
+/// passes it all to the game's real mixer, whose output it can keep too.
 /// </summary>
 public sealed class AudioTap : IAudioOutput
 {
     private readonly Dictionary<int, Voice> _byHandle = new();
-    private int _next;
+    private readonly float[] _block = new float[(int)MathF.Round(GameHarness.FrameTime * 44100)];
 
     /// <summary>Seconds of game time; the harness moves it on before every frame.</summary>
     public float Now { get; set; }
 
     public List<Voice> Voices { get; } = new();
 
-    public int Play(AudioClip clip, bool loop, float volume)
+    public Mixer Mix { get; } = new();
+
+    /// <summary>When set, every sample the mixer puts out is added to it.</summary>
+    public List<float>? Recording { get; set; }
+
+    /// <summary>Mixes one frame's worth of sound, as the sound thread would while the frame runs.</summary>
+    public void RenderFrame()
     {
-        var voice = new Voice(++_next, clip, loop, Now);
+        Mix.Render(_block);
+        Recording?.AddRange(_block);
+    }
+
+    public int Play(AudioClip clip, bool loop, float volume, float fadeIn)
+    {
+        var voice = new Voice(Mix.Play(clip, loop, volume, fadeIn), clip, loop, Now);
         voice.Volumes.Add((Now, volume));
         Voices.Add(voice);
         _byHandle[voice.Handle] = voice;
         return voice.Handle;
     }
 
-    public void Stop(int voice)
+    public void Stop(int voice, float fadeOut)
     {
+        Mix.Stop(voice, fadeOut);
         if (_byHandle.Remove(voice, out var v)) v.Stopped = Now;
     }
 
-    public void Pause(int voice)
+    public void Pause(int voice, float fadeOut)
     {
+        Mix.Pause(voice, fadeOut);
         if (_byHandle.TryGetValue(voice, out var v)) v.Volumes.Add((Now, 0f));
     }
 
-    public void Resume(int voice)
+    public void Resume(int voice, float fadeIn)
     {
+        Mix.Resume(voice, fadeIn);
         if (_byHandle.TryGetValue(voice, out var v)) v.Volumes.Add((Now, v.Volumes[^2].Volume));
     }
 
     public void SetVolume(int voice, float volume)
     {
+        Mix.SetVolume(voice, volume);
         if (_byHandle.TryGetValue(voice, out var v)) v.Volumes.Add((Now, volume));
     }
 

@@ -50,6 +50,7 @@ public sealed class GameHarness : IDisposable
         for (var i = 0; i < frames; i++)
         {
             Engine.Tick(FrameTime);
+            Audio.RenderFrame();
             Audio.Now += FrameTime;
         }
     }

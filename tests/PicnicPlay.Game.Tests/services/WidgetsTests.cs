@@ -83,6 +83,22 @@ public class WidgetsTests
     }
 
     [Fact]
+    public void TImage_Remove_DestroysTheImage_ButTheSequencePlaysOnToItsEnd()
+    {
+        var (game, canvas) = Stage();
+        using var _ = game;
+        var t = new TImage(game.Engine, game.Engine.Resources.Load<Sprite>("Sprite/ui/star")).addTo(canvas);
+        var after = new List<string>();
+        t.aMoveBy(0, 50, 0.2f).appendCallback(t.remove).aMoveBy(0, 50, 0.2f).appendCallback(() => after.Add("callback"));
+        t.getSeq().OnComplete(() => after.Add("complete"));
+
+        game.StepSeconds(0.3f);
+        Assert.True(t.getSceneObject().IsDestroyed);
+        game.StepSeconds(0.3f);
+        Assert.Equal(new[] { "callback", "complete" }, after);
+    }
+
+    [Fact]
     public void SetChilsPos_PutsNumberZeroOnTop()
     {
         var (game, canvas) = Stage();

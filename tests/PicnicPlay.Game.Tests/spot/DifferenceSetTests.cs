@@ -1,6 +1,7 @@
 using System.Numerics;
 using PicnicPlay.Engine;
 using PicnicPlay.Engine.UI;
+using PicnicPlay.Game.services;
 using PicnicPlay.Game.spot;
 using PicnicPlay.Game.Tests.Harness;
 
@@ -69,6 +70,37 @@ public class DifferenceSetTests
         }
         rig.Find(0, left: false);
         Assert.Equal(1, rig.Script.matched[0]);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BrokenPuzzle_FailsTheSetUp_BeforeAnythingIsLaidOut(bool pictureMissing)
+    {
+        using var rig = new PuzzleRig();
+        var before = rig.Copy(false).GetComponent<Image>()!.Sprite;
+        var pieces = rig.Copy(false).Transform.ChildCount;
+        // An entry past the drawn puzzles has no base picture; a piece nobody drew has no sprite. All
+        // nine names are used in every draw, so the stranger is always among them.
+        var table = PuzzleRig.Table();
+        var names = (string[])table[0].filenames.Clone();
+        var puzzle = 0;
+        if (pictureMissing)
+        {
+            puzzle = table.Length;
+            table = [.. table, new LvlData("233", names)];
+        }
+        else
+        {
+            names[0] = "fixture/z_10-10";
+            table[0] = new LvlData("0", names);
+        }
+        Settings.allLevel = table;
+
+        Assert.Throws<InvalidDataException>(() => DifferenceSet.build(puzzle, rig.Copy(true), rig.Copy(false), 9, null, false));
+        Assert.Same(before, rig.Copy(false).GetComponent<Image>()!.Sprite);
+        Assert.Same(before, rig.Copy(true).GetComponent<Image>()!.Sprite);
+        Assert.Equal(pieces, rig.Copy(false).Transform.ChildCount);
     }
 
     [Fact]

@@ -192,6 +192,82 @@ public class GardenTests
         Assert.Equal("{\"widgets\":[\"5,0,0\"]}", File.ReadAllText(FilePath(rig)));
     }
 
+    public enum Ending { LeftByTheMap, KilledAfterTheDrop, ClosedMidDrag, KilledRightAfterBuying }
+
+    /// <summary>The child buys the first decoration, drags it and stops in one of the ways a child stops; it is there next time.</summary>
+    [Theory]
+    [InlineData(Ending.LeftByTheMap)]
+    [InlineData(Ending.KilledAfterTheDrop)]
+    [InlineData(Ending.ClosedMidDrag)]
+    [InlineData(Ending.KilledRightAfterBuying)]
+    public void BoughtAndDraggedDecoration_IsKept_HoweverTheChildStops(Ending ending)
+    {
+        using var rig = OpenGarden(gold: 1000);
+        var script = rig.Script<GardenScript>();
+        rig.Game.StepSeconds(0.4f);
+        rig.Tap(script.items[0]);
+        var bought = Assert.Single(Widgets(rig));
+        var expected = Vector3.Zero;
+        if (ending != Ending.KilledRightAfterBuying)
+        {
+            var from = rig.ScreenOf(bought.GameObject);
+            rig.Game.Press(from);
+            rig.Game.DragTo(from + new Vector2(200, -100), 20);
+            expected = new Vector3(200, -100, 0);
+            if (ending != Ending.ClosedMidDrag) rig.Game.Release();
+        }
+
+        switch (ending)
+        {
+            case Ending.LeftByTheMap:
+                rig.Tap(rig.Engine.Find("map")!);
+                rig.Game.StepSeconds(0.4f);
+                rig.Tap(script.loc_dialog!.Transform.Find("bg/kitchen")!.GameObject);
+                Assert.Equal(StartScene.Name, rig.Game.Scene);
+                break;
+            case Ending.ClosedMidDrag:
+                rig.Engine.Shutdown();
+                break;
+        }
+
+        using var again = rig.Restart();
+        Assert.Equal(860, Settings.getGold());
+        again.Open(GardenScene.Name);
+        var back = Assert.Single(Widgets(again));
+        Assert.Equal("widget_0", back.Name);
+        Assert.Equal(expected, back.LocalPosition);
+    }
+
+    [Fact]
+    public void VisitWithoutChanges_LeavesTheFileAsItWas()
+    {
+        const string file = "{\"widgets\":[\"1,10,20\",\"0,x,5\",\"5,1,1\"]}";
+        using var rig = OpenGarden(file);
+        rig.Script<GardenScript>().shop_dialog!.SetActive(false);
+        rig.Open(StartScene.Name);
+        rig.Engine.Shutdown();
+        Assert.Equal(file, File.ReadAllText(FilePath(rig)));
+    }
+
+    [Theory]
+    [InlineData(0, "1", 0)]
+    [InlineData(41, "42", 41)]
+    [InlineData(1079, "1080", 1079)]
+    [InlineData(1080, "1", 0)]
+    public void LevelBadgeAndPlayKey_StayWithinTheSlots(int progress, string shown, int opened)
+    {
+        using var rig = new SelectsRig();
+        Settings.saveLevel(progress);
+        rig.Open(GardenScene.Name);
+        var script = rig.Script<GardenScript>();
+        script.shop_dialog!.SetActive(false);
+        Assert.Equal(shown, script.tv_level!.GetComponent<PicnicPlay.Engine.UI.Text>()!.Value);
+        rig.Tap(rig.Engine.Find("play")!);
+        Assert.Equal("MainGame", rig.Game.Scene);
+        Assert.Equal(opened, Settings.current_level);
+        Assert.Equal(progress, Settings.getCurrentLevel());
+    }
+
     [Fact]
     public void MapDialog_LeadsToTheKitchen()
     {

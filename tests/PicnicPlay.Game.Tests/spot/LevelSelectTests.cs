@@ -113,7 +113,9 @@ public class LevelSelectTests
             var expected = lev > progress ? 2 : lev == progress ? 1 : 0;
             Assert.Same(script.btn_sprits[expected], face.GetComponent<Image>()!.Sprite);
             Assert.Equal(lev > progress ? script.grey : SceneColors.Paper, text.Color);
-            Assert.Equal(lev > progress ? 0 : 1, keys[i].OnClick.ListenerCount);
+            // Locked keys show only their padlock, as on the paged select.
+            Assert.Equal(lev <= progress, text.GameObject.ActiveSelf);
+            Assert.Equal(1, keys[i].OnClick.ListenerCount);
         }
     }
 
@@ -133,6 +135,20 @@ public class LevelSelectTests
         rig.Tap(current.GameObject);
         Assert.Equal("MainGame", rig.Game.Scene);
         Assert.Equal(150, Settings.current_level);
+    }
+
+    [Fact]
+    public void TwoStep_LockedSmallLevel_AnswersWithTheLockedDialog_AndLeavesTheSlotAlone()
+    {
+        using var rig = new SelectsRig();
+        Settings.saveLevel(5);
+        rig.Open(LevelSelectScene.Name);
+        var script = rig.Script<LevelSelectScript>();
+        var locked = script.smallLevelGroup!.GetComponentsInChildren<Button>()[6];
+        rig.Tap(locked.GameObject);
+        Assert.True(script.dialog!.ActiveSelf);
+        Assert.Equal(LevelSelectScene.Name, rig.Game.Scene);
+        Assert.Equal(0, Settings.current_level);
     }
 
     [Fact]

@@ -59,6 +59,8 @@ public class LevelTableTests
     [InlineData("""{"level":[{"lvl":7,"filenames":[]}]}""")]
     [InlineData("""{"level":[{"lvl":"7a","filenames":[]}]}""")]
     [InlineData("""{"level":[{"lvl":"7","filenames":[3]}]}""")]
+    [InlineData("""{"level":[{"lvl":"7","filenames":["a_1-2",null]}]}""")]
+    [InlineData("""{"level":[{"lvl":null,"filenames":[]}]}""")]
     public void Parse_MalformedData_Throws(string json)
     {
         Assert.ThrowsAny<Exception>(() => LevelTable.parse(json));

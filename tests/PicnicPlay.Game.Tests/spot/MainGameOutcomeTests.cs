@@ -50,7 +50,7 @@ public class MainGameOutcomeTests
         Assert.Equal(0, Settings.current_level);
         Assert.Equal(0, rig.Script.showed_level);
         Assert.Equal(LevelTable.realLevel(0), rig.Script.real_level);
-        Assert.Equal("第1关", rig.Script.level_text!.GetComponent<Text>()!.Value);
+        Assert.Equal("Level 1", rig.Script.level_text!.GetComponent<Text>()!.Value);
     }
 
     [Theory]
@@ -261,6 +261,22 @@ public class MainGameOutcomeTests
         Assert.Equal(8, rig.Script.progress);
         Assert.False(rig.Dialog(MainGameScript.SUCCESS_DIALOG).ActiveSelf);
         Assert.True(rig.Dialog(MainGameScript.FAIL_DIALOG).ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, MainGameScript.SUCCESS_DIALOG, Settings.GAME_PASS)]
+    [InlineData(false, MainGameScript.FAIL_DIALOG, Settings.GAME_FAIL)]
+    public void BackKey_InTheMomentAfterTheOutcome_IsIgnored(bool win, string outcomeDialog, int state)
+    {
+        using var rig = new PuzzleRig(slot: 6);
+        if (win) rig.FindAll();
+        else rig.LoseHearts(3);
+        rig.PressObject(rig.Game.Find("back")!);
+        rig.Game.StepSeconds(1f);
+
+        Assert.False(rig.Dialog(MainGameScript.EXIT_DIALOG).ActiveSelf);
+        Assert.True(rig.Dialog(outcomeDialog).ActiveSelf);
+        Assert.Equal(new object[] { state, "7" }, Assert.Single(rig.CallsOf("gamePause")).Args);
     }
 
     [Theory]

@@ -23,7 +23,7 @@ public class MainGameSceneTests
             Assert.Equal(new Vector2(0.5f, 0.5f), copy.RectTransform.Pivot);
         }
         Assert.Equal(script.leftImage!.Transform.LocalPosition.Y, script.rightImage!.Transform.LocalPosition.Y);
-        Assert.Equal("第12关", script.level_text!.GetComponent<Text>()!.Value);
+        Assert.Equal("Level 12", script.level_text!.GetComponent<Text>()!.Value);
         Assert.Equal("0/9", script.prog_text!.GetComponent<Text>()!.Value);
         Assert.All(script.tickGroup, t => Assert.False(t.ActiveSelf));
         Assert.All(script.heartGroup, h => Assert.Same(script.heart_sprite[0], h.GetComponent<Image>()!.Sprite));
@@ -48,7 +48,8 @@ public class MainGameSceneTests
         rig.Game.Engine.SetScreenSize(960, 720);
         rig.Game.Step();
         Assert.Equal(960f / 1440f, root.LocalScale.X, 4);
-        Assert.Equal(720f / 810f, root.LocalScale.Y, 4);
+        Assert.Equal(960f / 1440f, root.LocalScale.Y, 4);
+        Assert.Equal(1080f, ((Engine.UI.RectTransform)root).Rect.Height, 2);
         rig.Find(0);
         Assert.Equal(1, rig.Script.progress);
     }

@@ -12,7 +12,7 @@ public class StoredValuesTests
 {
     [Theory]
     [InlineData(-200, 1, -5, 0)]
-    [InlineData(2147483647, 1081, 2147483647, Settings.MAX_GOLD)]
+    [InlineData(2147483647, 1, 2147483647, Settings.MAX_GOLD)] // past the last slot, the garden starts again at the first
     [InlineData(-2147483648, 1, -2147483648, 0)]
     [InlineData(41, 42, 1234, 1234)]
     public void Garden_ShowsStoredValuesOutOfRangeAsTheNearestSoundOnes_AndPlaysAPuzzleThatExists(

@@ -105,7 +105,7 @@ internal static class SpaceTheme
 
     public static readonly ObjectKind Ufo = new()
     {
-        Name = "ufo", Zone = ObjectZone.Sky,
+        Name = "ufo", Zone = ObjectZone.Sky, Limit = 3,
         Bounds = new SKRect(-56, -54, 56, 30),
         Colours = new[] { Palette.Leaf, Palette.Tomato, Palette.Grape, Palette.Sky },
         Draw = (b, o, _) =>

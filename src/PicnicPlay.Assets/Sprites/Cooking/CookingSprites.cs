@@ -6,7 +6,7 @@ namespace PicnicPlay.Assets.Sprites.Cooking;
 
 /// <summary>
 /// The cooking scenes' own pictures: shared pieces (shadow, plate, progress bar, next button,
-/// sparkle, video badges) and the french fries chain. Registering twice is harmless.
+/// sparkle, video badges), the french fries chain and the coated snack chain. Registering twice is harmless.
 /// </summary>
 public static class CookingSprites
 {
@@ -42,6 +42,9 @@ public static class CookingSprites
         WashSprites.Register();
         CutSprites.Register();
         FrySprites.Register();
+        Hotdog.HotdogSprites.Register();
+        SnackSprites.Register();
+        ChoiceSprites.Register();
     }
 
     private static void Plate(SKCanvas c, float w, float h)
@@ -61,30 +64,36 @@ public static class CookingSprites
         var cx = w / 2;
         var cy = h / 2;
         var r = w / 2;
-        using (var rays = new SKPathBuilder())
-        {
-            const int count = 12;
-            for (var i = 0; i < count; i++)
-            {
-                var a = i * 2 * MathF.PI / count;
-                var half = MathF.PI / count * 0.45f;
-                rays.MoveTo(cx, cy);
-                rays.LineTo(cx + MathF.Cos(a - half) * r, cy + MathF.Sin(a - half) * r);
-                rays.LineTo(cx + MathF.Cos(a + half) * r, cy + MathF.Sin(a + half) * r);
-                rays.Close();
-            }
-            using var path = rays.Detach();
-            using var shader = SKShader.CreateRadialGradient(new SKPoint(cx, cy), r,
-                new[] { Palette.Lighter(Palette.Sunflower, 0.5f).WithAlpha(230), Palette.Sunflower.WithAlpha(150), Palette.Sunflower.WithAlpha(0) },
-                new[] { 0f, 0.55f, 1f }, SKShaderTileMode.Clamp);
-            using var paint = new SKPaint { IsAntialias = true, Shader = shader };
-            c.DrawPath(path, paint);
-        }
+        Sunburst(c, cx, cy, r, 12, 0.45f,
+            new[] { Palette.Lighter(Palette.Sunflower, 0.5f).WithAlpha(230), Palette.Sunflower.WithAlpha(150), Palette.Sunflower.WithAlpha(0) },
+            new[] { 0f, 0.55f, 1f });
         using var glow = SKShader.CreateRadialGradient(new SKPoint(cx, cy), r * 0.7f,
             new[] { Palette.Paper, Palette.Lighter(Palette.Sunflower, 0.4f).WithAlpha(230), Palette.Sunflower.WithAlpha(0) },
             new[] { 0f, 0.6f, 1f }, SKShaderTileMode.Clamp);
         using var soft = new SKPaint { IsAntialias = true, Shader = glow };
         c.DrawCircle(cx, cy, r * 0.7f, soft);
+    }
+
+    /// <summary>
+    /// <paramref name="count"/> wedges of light from (cx, cy) out to <paramref name="r"/>, each filling
+    /// <paramref name="share"/> of its turn, fading outward through <paramref name="colors"/>.
+    /// </summary>
+    internal static void Sunburst(SKCanvas c, float cx, float cy, float r, int count, float share, SKColor[] colors, float[] stops)
+    {
+        using var rays = new SKPathBuilder();
+        for (var i = 0; i < count; i++)
+        {
+            var a = i * 2 * MathF.PI / count;
+            var half = MathF.PI / count * share;
+            rays.MoveTo(cx, cy);
+            rays.LineTo(cx + MathF.Cos(a - half) * r, cy + MathF.Sin(a - half) * r);
+            rays.LineTo(cx + MathF.Cos(a + half) * r, cy + MathF.Sin(a + half) * r);
+            rays.Close();
+        }
+        using var path = rays.Detach();
+        using var shader = SKShader.CreateRadialGradient(new SKPoint(cx, cy), r, colors, stops, SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { IsAntialias = true, Shader = shader };
+        c.DrawPath(path, paint);
     }
 
     private static void BarBack(SKCanvas c, float w, float h)

@@ -1,0 +1,44 @@
+using PicnicPlay.Assets.Text;
+using PicnicPlay.Engine.UI;
+using PicnicPlay.Game.services;
+using PicnicPlay.Game.Tests.spot;
+
+namespace PicnicPlay.Game.Tests.services;
+
+/// <summary>The game's words follow the system language; the shipped face can draw every Chinese one.</summary>
+public class TextsTests
+{
+    [Theory]
+    [InlineData("zh_CN.UTF-8", null, null, Texts.CHINESE)]
+    [InlineData(null, "zh_TW.UTF-8", "en_GB.UTF-8", Texts.CHINESE)]
+    [InlineData(null, null, "zh_HK", Texts.CHINESE)]
+    [InlineData("en_US.UTF-8", "zh_CN.UTF-8", "zh_CN.UTF-8", Texts.ENGLISH)]
+    [InlineData("", "", "zh_CN.UTF-8", Texts.CHINESE)]
+    [InlineData(null, null, null, Texts.ENGLISH)]
+    [InlineData("C", null, "zh_CN.UTF-8", Texts.ENGLISH)]
+    [InlineData(null, null, "fr_FR.UTF-8", Texts.ENGLISH)]
+    public void Locale_TheFirstSetVariableDecides(string? lcAll, string? lcMessages, string? lang, string expected) =>
+        Assert.Equal(expected, Texts.fromLocale(lcAll, lcMessages, lang));
+
+    [Theory]
+    [InlineData(Texts.ENGLISH, 0, "Level 1")]
+    [InlineData(Texts.CHINESE, 0, "第1关")]
+    [InlineData(Texts.ENGLISH, 1079, "Level 1080")]
+    [InlineData(Texts.CHINESE, 1079, "第1080关")]
+    public void PuzzleCaption_IsInTheChosenLanguage(string language, int slot, string caption)
+    {
+        using var rig = new PuzzleRig(slot: slot, openScene: false);
+        Texts.language = language;
+        rig.Open();
+        Assert.Equal(caption, rig.Script.level_text!.GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void ShippedCaptionFace_HoldsEveryChineseCharacterTheGameShows()
+    {
+        var face = ShippedFonts.Caption;
+        foreach (var text in Texts.allChinese())
+            foreach (var c in text)
+                if (c >= 0x2e80 || char.IsDigit(c)) Assert.True(face.ContainsGlyph(c), $"'{c}' of \"{text}\" is missing from the caption face");
+    }
+}
