@@ -20,8 +20,8 @@ internal static class CampTheme
             b.Stroke(-78, 0, 78, 0, Palette.OutlineOf(o.Main), 4);
             if (o.Detail)
             {
-                b.Stroke(0, -104, 0, -138, Palette.Wood, 4);
-                b.Poly(o.Accent, P(2, -138), P(30, -128), P(2, -118));
+                b.Stroke(0, -104, 0, -140, Palette.Wood, 4);
+                b.Poly(o.Accent, P(2, -140), P(42, -126), P(2, -112));
             }
         },
     };

@@ -110,7 +110,7 @@ internal static class ForestTheme
             b.Dot(-10, -88, 4.5f, Palette.Ink);
             b.Dot(10, -88, 4.5f, Palette.Ink);
             b.Poly(Palette.Honey, P(-5, -80), P(5, -80), P(0, -72));
-            if (o.Detail) CommonObjects.Shades(b, 0, -88, 10);
+            if (o.Detail) CommonObjects.Shades(b, 0, -88, 14);
         },
     };
 

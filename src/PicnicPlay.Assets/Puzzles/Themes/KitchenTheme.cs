@@ -88,9 +88,9 @@ internal static class KitchenTheme
             b.Box(-9, -84, 9, -70, 5, Palette.Charcoal, FineLine);
             if (o.Detail)
             {
-                b.Ball(-18, -30, 6, Palette.Paper, FineLine);
-                b.Ball(0, -30, 6, Palette.Paper, FineLine);
-                b.Ball(18, -30, 6, Palette.Paper, FineLine);
+                b.Ball(-22, -28, 11, Palette.Paper, FineLine);
+                b.Ball(0, -28, 11, Palette.Paper, FineLine);
+                b.Ball(22, -28, 11, Palette.Paper, FineLine);
             }
         },
     };
@@ -141,9 +141,9 @@ internal static class KitchenTheme
             b.Ball(0, -84, 8, Palette.Lighter(o.Main, 0.2f), FineLine);
             if (o.Detail)
             {
-                b.Ball(-14, -40, 7, Palette.Paper, FineLine);
-                b.Ball(12, -30, 7, Palette.Paper, FineLine);
-                b.Ball(4, -54, 6, Palette.Paper, FineLine);
+                b.Ball(-16, -40, 11, Palette.Paper, FineLine);
+                b.Ball(14, -28, 11, Palette.Paper, FineLine);
+                b.Ball(6, -56, 10, Palette.Paper, FineLine);
             }
         },
     };

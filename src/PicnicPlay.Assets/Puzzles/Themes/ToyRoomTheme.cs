@@ -10,14 +10,14 @@ internal static class ToyRoomTheme
     public static readonly ObjectKind Blocks = new()
     {
         Name = "blocks", MinCount = 2, MaxCount = 3, Step = new SKPoint(46, 0),
-        Bounds = new SKRect(-23, -78, 23, 2),
+        Bounds = new SKRect(-23, -86, 23, 2),
         Colours = new[] { Palette.Tomato, Palette.Sky, Palette.Sunflower, Palette.Leaf },
         Draw = (b, o, i) =>
         {
             var fill = i % 2 == 0 ? o.Main : Palette.Lighter(o.Main, 0.35f);
             b.Box(-21, -42, 21, 0, 6, fill);
             b.FlatBox(-12, -33, 12, -9, 4, Palette.Lighter(fill, 0.5f));
-            if (o.Detail && i == 0) b.Box(-17, -76, 17, -42, 6, o.Accent);
+            if (o.Detail && i == 0) b.Box(-21, -84, 21, -42, 6, o.Accent);
         },
     };
 
