@@ -4,6 +4,7 @@ using PicnicPlay.Engine;
 using PicnicPlay.Engine.Input;
 using PicnicPlay.Engine.Physics;
 using PicnicPlay.Engine.UI;
+using PicnicPlay.Game.parents;
 using PicnicPlay.Game.platform;
 
 namespace PicnicPlay.Game.Tests.Harness;
@@ -15,17 +16,21 @@ namespace PicnicPlay.Game.Tests.Harness;
 /// are drawn at random. It records every exception the engine's isolation caught and every scene
 /// change, then checks the child could still get out.
 ///
-/// Stuck means: from where the run ended, with the window at its usual size, tapping the buttons
-/// a finger can reach (the topmost touch target at a button's middle is that button or inside it),
-/// untried ones first and one-of-a-kind ones before rows of alike ones, one each half second,
-/// never leads to another scene or out of the app within <see cref="WayOutTaps"/> taps. Scenes
-/// that move on by themselves count as left; a screen that only the back key leaves is reported
-/// as such and is not stuck, since the phone's back key is always under the child's hand.
+/// Stuck means: from where the run ended, with the window at its usual size, tapping the buttons a
+/// finger can reach (the topmost touch target at a button's middle is that button or inside it) and
+/// holding the padlocks that let a grown-up in, untried ones first and one-of-a-kind ones before rows
+/// of alike ones, one each half second, never leads to another scene or out of the app within
+/// <see cref="WayOutTaps"/> taps. Scenes that move on by themselves count as left; a screen that
+/// only the back key leaves is reported as such and is not stuck, since the phone's back key is
+/// always under the child's hand.
 /// </summary>
 public sealed class Monkey : IDisposable
 {
     public const float FrameTime = 1f / 60f;
     public const int WayOutTaps = 200;
+
+    /// <summary>A grown-up's hold on a padlock, a little longer than it needs.</summary>
+    private const int HoldFrames = (int)((HoldGate.HOLD_SECONDS + 0.5f) / FrameTime);
 
     private static readonly Key[] Keys = { Key.Escape, Key.Left, Key.Right, Key.Space, Key.F11, Key.Enter };
 
@@ -161,13 +166,23 @@ public sealed class Monkey : IDisposable
             Frames(report, _random.Next(1, 5));
             return held;
         }
-        if (roll < 88 && _host.PendingVideo != null)
+        if (roll < 84)
+        {
+            // A long press on something, as a grown-up opening a padlock would.
+            var at = Target();
+            Engine.Input.SetPointer(at, true);
+            Frames(report, HoldFrames);
+            Engine.Input.SetPointer(at, false);
+            Frames(report, 1);
+            return false;
+        }
+        if (roll < 90 && _host.PendingVideo != null)
         {
             _host.EndVideo(watched: _random.Next(2) == 0);
             Frames(report, 2);
             return held;
         }
-        Frames(report, _random.Next(1, 120));
+        Frames(report, _random.Next(1, 60));
         return held;
     }
 
@@ -192,17 +207,24 @@ public sealed class Monkey : IDisposable
     private Vector2 MiddleOf(Component c) =>
         Engine.Renderer.LocalToScreen(c.Transform, c.GameObject.RectTransform.Rect.Center);
 
-    /// <summary>Buttons a finger can reach now: interactable, and the topmost target at their middle.</summary>
-    private List<Button> ReachableButtons()
+    /// <summary>
+    /// What a finger can reach now: interactable buttons, and the padlocks a grown-up holds, whose
+    /// middle is not covered by anything else.
+    /// </summary>
+    private List<Component> ReachableTargets()
     {
-        var reachable = new List<Button>();
+        var reachable = new List<Component>();
         foreach (var b in Engine.FindAll<Button>())
-        {
-            if (!b.IsInteractable()) continue;
-            var hit = Engine.Events.Raycast(MiddleOf(b)).GameObject;
-            if (hit != null && hit.Transform.IsChildOf(b.Transform)) reachable.Add(b);
-        }
+            if (b.IsInteractable() && Reaches(b)) reachable.Add(b);
+        foreach (var gate in Engine.FindAll<HoldGate>())
+            if (Reaches(gate)) reachable.Add(gate);
         return reachable;
+    }
+
+    private bool Reaches(Component c)
+    {
+        var hit = Engine.Events.Raycast(MiddleOf(c)).GameObject;
+        return hit != null && hit.Transform.IsChildOf(c.Transform);
     }
 
     private void FindWayOut(Report report)
@@ -210,25 +232,25 @@ public sealed class Monkey : IDisposable
         var start = Engine.Scenes.ActiveSceneName;
         var exits = _host.Exits;
         bool Left() => Engine.Scenes.ActiveSceneName != start || _host.Exits != exits;
-        var tried = new HashSet<Button>();
+        var tried = new HashSet<Component>();
         var trail = new List<string>();
         for (var tap = 0; tap < WayOutTaps && !Left(); tap++)
         {
             _host.EndVideo(watched: false);
-            var buttons = ReachableButtons();
-            var fresh = buttons.Where(b => !tried.Contains(b)).ToList();
-            var choice = fresh.Count > 0 ? fresh : buttons;
+            var targets = ReachableTargets();
+            var fresh = targets.Where(b => !tried.Contains(b)).ToList();
+            var choice = fresh.Count > 0 ? fresh : targets;
             if (choice.Count > 0)
             {
                 // One of a kind first (a back key, a dialog's button) before one of a row of ninety level buttons.
-                var fewest = choice.Min(b => buttons.Count(o => o.GameObject.Name == b.GameObject.Name));
-                choice = choice.Where(b => buttons.Count(o => o.GameObject.Name == b.GameObject.Name) == fewest).ToList();
-                var button = choice[_random.Next(choice.Count)];
-                tried.Add(button);
-                trail.Add(button.Transform.Path);
-                var at = MiddleOf(button);
+                var fewest = choice.Min(b => targets.Count(o => o.GameObject.Name == b.GameObject.Name));
+                choice = choice.Where(b => targets.Count(o => o.GameObject.Name == b.GameObject.Name) == fewest).ToList();
+                var target = choice[_random.Next(choice.Count)];
+                tried.Add(target);
+                trail.Add(target.Transform.Path);
+                var at = MiddleOf(target);
                 Engine.Input.SetPointer(at, true);
-                Frames(report, 1);
+                Frames(report, target is HoldGate ? HoldFrames : 1);
                 Engine.Input.SetPointer(at, false);
             }
             Frames(report, 30);
@@ -243,7 +265,7 @@ public sealed class Monkey : IDisposable
             return;
         }
         report.Stuck = true;
-        report.StuckIn = start + "; buttons in reach: " + string.Join(", ", ReachableButtons().Select(b => b.Transform.Path).Distinct()) +
+        report.StuckIn = start + "; in reach: " + string.Join(", ", ReachableTargets().Select(b => b.Transform.Path).Distinct()) +
                          "; the last taps: " + string.Join(", ", trail.TakeLast(12));
     }
 
