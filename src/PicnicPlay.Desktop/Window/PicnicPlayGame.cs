@@ -23,6 +23,8 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     public const float MaxFrameSeconds = 0.1f;
     /// <summary>The first frames can be drawn before the window has its final size; a screenshot waits them out.</summary>
     public const int FramesBeforeScreenshot = 3;
+    /// <summary>Frames a second while the window is minimised or another window has the focus.</summary>
+    public const int InactiveFrameRate = 4;
 
     private readonly GameEngine _engine;
     private readonly DesktopHost _host;
@@ -72,6 +74,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         };
         IsMouseVisible = true;
         IsFixedTimeStep = true;
+        InactiveSleepTime = TimeSpan.FromSeconds(1.0 / InactiveFrameRate);
         Window.AllowUserResizing = true;
         Window.Title = Title;
         ApplyFrameRate();
@@ -117,6 +120,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
             return;
         }
         var dt = Math.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxFrameSeconds);
+        FollowFocus();
         SyncScreenSize();
         FeedInput();
         _host.Update(dt);
@@ -268,6 +272,15 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         }
         _previousKeys = keys;
         _tappedKeys.Clear();
+    }
+
+    /// <summary>Put away (minimised, or another window in front), the game holds its music and loops where they are.</summary>
+    private void FollowFocus()
+    {
+        if (IsActive != _engine.Audio.Suspended) return;
+        if (IsActive) _engine.Audio.Resume();
+        else _engine.Audio.Suspend();
+        _engine.Log.Debug(IsActive ? "Window active: sound resumed" : $"Window inactive: sound held, {InactiveFrameRate} frames a second");
     }
 
     /// <summary>The main camera's background; the window has no alpha, so it is drawn opaque.</summary>

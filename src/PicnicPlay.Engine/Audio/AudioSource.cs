@@ -105,6 +105,8 @@ public sealed class AudioSource : Component
     /// <summary>Holds <see cref="Play"/>'s clip where it is; one-shots play on. <see cref="UnPause"/> resumes it.</summary>
     public void PauseClip()
     {
+        // Paused by the game while the engine's suspension held it: it stays paused after the resume.
+        _main.HeldBySuspend = false;
         if (!_main.IsLive || _main.Paused) return;
         _main.Paused = true;
         Engine.Audio.Output.Pause(_main.Handle, FadeOutSeconds);
@@ -125,9 +127,28 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>The engine's suspension holds the clip; false when nothing was playing.</summary>
+    internal bool HoldForSuspend()
+    {
+        if (!IsClipPlaying) return false;
+        PauseClip();
+        _main.HeldBySuspend = true;
+        return true;
+    }
+
+    /// <summary>Goes on with the clip the suspension held, unless the game paused, stopped or replaced it since.</summary>
+    internal void ReleaseFromSuspend()
+    {
+        if (!_main.IsLive || !_main.Paused || !_main.HeldBySuspend) return;
+        _main.HeldBySuspend = false;
+        _main.Paused = false;
+        Engine.Audio.Output.Resume(_main.Handle, FadeInSeconds);
+    }
+
     public void UnPause()
     {
         var output = Engine.Audio.Output;
+        _main.HeldBySuspend = false;
         if (_main.IsLive && _main.Paused)
         {
             _main.Paused = false;

@@ -8,6 +8,7 @@ public sealed class AudioSystem
 {
     private readonly GameEngine _engine;
     private readonly List<AudioSource> _sounding = new();
+    private readonly List<AudioSource> _suspended = new();
 
     internal AudioSystem(GameEngine engine, IAudioOutput output)
     {
@@ -19,6 +20,30 @@ public sealed class AudioSystem
 
     /// <summary>Sources being followed: each had a voice at the last frame or has started one since.</summary>
     public int SoundingSourceCount => _sounding.Count;
+
+    /// <summary>True between <see cref="Suspend"/> and <see cref="Resume"/>.</summary>
+    public bool Suspended { get; private set; }
+
+    /// <summary>
+    /// Holds every clip now playing (music, loops) where it is, as when the window is put away;
+    /// short one-shots play out. <see cref="Resume"/> goes on from the same place.
+    /// </summary>
+    public void Suspend()
+    {
+        if (Suspended) return;
+        Suspended = true;
+        foreach (var s in _sounding)
+            if (s.HoldForSuspend()) _suspended.Add(s);
+    }
+
+    /// <summary>Goes on with what <see cref="Suspend"/> held, unless the game has stopped or restarted it since.</summary>
+    public void Resume()
+    {
+        if (!Suspended) return;
+        Suspended = false;
+        foreach (var s in _suspended) s.ReleaseFromSuspend();
+        _suspended.Clear();
+    }
 
     internal void Track(AudioSource source)
     {

@@ -11,6 +11,9 @@ internal struct AudioVoice
     public bool OutputLoops;
     public bool Paused;
 
+    /// <summary>Paused by the engine's suspension (the window put away), not by the game.</summary>
+    public bool HeldBySuspend;
+
     /// <summary>The frame it was started in; it starts advancing from the frame after.</summary>
     public int StartFrame;
 

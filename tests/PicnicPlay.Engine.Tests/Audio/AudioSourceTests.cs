@@ -132,6 +132,29 @@ public class AudioSourceTests
         Assert.False(rig.Source.IsPlaying);
     }
 
+    [Theory]
+    [InlineData("left alone", true, 0.25f)]
+    [InlineData("paused by the game meanwhile", false, 0.25f)]
+    [InlineData("played afresh meanwhile", true, 0f)]
+    public void Suspend_HoldsTheClipWhereItIs_ResumeGoesOnUnlessTheGameChangedIt(string meanwhile, bool playingAfter, float heldAt)
+    {
+        var rig = new Rig(setUp: s => { s.Clip = Song; s.Loop = true; });
+        rig.Source.Play();
+        rig.Frames(2);
+
+        rig.Engine.Audio.Suspend();
+        Assert.False(rig.Source.IsPlaying);
+        rig.Frames(4);
+        Assert.Equal(0.25f, rig.Source.PlaybackTime);
+        if (meanwhile == "paused by the game meanwhile") rig.Source.Pause();
+        if (meanwhile == "played afresh meanwhile") rig.Source.Play();
+
+        rig.Engine.Audio.Resume();
+        Assert.Equal(playingAfter, rig.Source.IsPlaying);
+        Assert.Equal(heldAt, rig.Source.PlaybackTime);
+        Assert.Equal(!playingAfter, rig.Output.Paused.Count == 1);
+    }
+
     [Fact]
     public void Play_WhilePaused_StartsOver()
     {
