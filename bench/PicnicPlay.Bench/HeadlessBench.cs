@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using PicnicPlay.Assets;
 using PicnicPlay.Assets.Audio;
 using PicnicPlay.Assets.Puzzles;
@@ -8,6 +9,7 @@ using PicnicPlay.Game;
 using PicnicPlay.Game.fries;
 using PicnicPlay.Game.platform;
 using PicnicPlay.Game.scenes;
+using PicnicPlay.Game.spot;
 
 namespace PicnicPlay.Bench;
 
@@ -46,6 +48,46 @@ public static class HeadlessBench
         yield return $"Puzzle generation (base picture and all pieces), {times.Length} puzzles: " +
                      $"median {times[times.Length / 2]:0.0} ms, p99 {times[(int)(times.Length * 0.99)]:0.0} ms, worst {times[^1]:0.0} ms";
         yield return SoundSynthesis();
+        yield return "";
+        foreach (var count in GardenDecorations) yield return Garden(count);
+    }
+
+    public static readonly int[] GardenDecorations = { 50, 1_000, 10_000 };
+
+    /// <summary>The garden with that many decorations saved in its file, idle: the frame cost of things that do not move.</summary>
+    public static string Garden(int decorations)
+    {
+        var engine = Boot(out var folder);
+        try
+        {
+            var entries = new List<string>(decorations);
+            for (var i = 0; i < decorations; i++)
+                entries.Add(WidgetFile.Entry((i % GardenScene.Decorations).ToString(CultureInfo.InvariantCulture), i * 37 % 900 - 450, i * 53 % 500 - 250));
+            WidgetFile.Save(Path.Combine(folder.Path, WidgetFile.FILE_NAME), entries, engine.Log);
+            for (var i = 0; i < 3; i++) engine.Tick(FrameTime);
+            engine.Scenes.LoadScene(GardenScene.Name);
+            for (var i = 0; i < WarmFrames; i++) Frame(engine);
+            var ticks = new double[Frames / 2];
+            var renders = new double[Frames / 2];
+            var quads = 0;
+            for (var i = 0; i < ticks.Length; i++)
+            {
+                var t = Stopwatch.GetTimestamp();
+                engine.Tick(FrameTime);
+                ticks[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+                t = Stopwatch.GetTimestamp();
+                quads = engine.Render().Count;
+                renders[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            }
+            Array.Sort(ticks);
+            Array.Sort(renders);
+            return $"Garden with {decorations,6} decorations, idle: Tick median {ticks[ticks.Length / 2]:0.000} ms (p99 {ticks[(int)(ticks.Length * 0.99)]:0.000}), " +
+                   $"draw list median {renders[renders.Length / 2]:0.000} ms (p99 {renders[(int)(renders.Length * 0.99)]:0.000}) for {quads} quads";
+        }
+        finally
+        {
+            folder.Dispose();
+        }
     }
 
     /// <summary>What start-up spends on sound: every clip rendered on all cores, as the start does, and the slowest one alone.</summary>

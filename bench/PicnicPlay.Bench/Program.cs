@@ -9,6 +9,11 @@ if (monkey >= 0)
     return MonkeyBench.Run(events);
 }
 var headless = args.Contains("--headless-only");
+if (args.Contains("--garden"))
+{
+    foreach (var count in HeadlessBench.GardenDecorations) Console.WriteLine(HeadlessBench.Garden(count));
+    return 0;
+}
 Console.WriteLine("Headless: 600 frames per scene after loading (Tick + Render at 60 fps)");
 Console.WriteLine($"{"scene",-22} {"load ms",9} {"median ms",10} {"p99 ms",8} {"bytes/frame",12} {"frames",7}");
 foreach (var r in HeadlessBench.RunAll())
