@@ -1,6 +1,7 @@
 using System.Numerics;
 using PicnicPlay.Assets;
 using PicnicPlay.Engine;
+using PicnicPlay.Engine.Audio;
 using PicnicPlay.Game.platform;
 
 namespace PicnicPlay.Game.Tests.Harness;
@@ -15,14 +16,18 @@ public sealed class GameHarness : IDisposable
 
     private readonly bool _ownsFolder;
 
-    public GameHarness(ScriptedHost? host = null, string? dataFolder = null, Action<GameEngine>? extraScenes = null)
+    /// <summary>
+    /// <paramref name="output"/> replaces the recording tap where a test must see the game's own work only
+    /// (the tap keeps a record of every voice it is given).
+    /// </summary>
+    public GameHarness(ScriptedHost? host = null, string? dataFolder = null, Action<GameEngine>? extraScenes = null, IAudioOutput? output = null)
     {
         _ownsFolder = dataFolder == null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("picnic-test-").FullName;
         Host = host ?? new ScriptedHost();
         Log = new MemoryLog();
         GameStatics.ResetAll();
-        Engine = new GameEngine(new EngineOptions { Log = Log, DataPath = DataFolder, RandomSeed = 1234, AudioOutput = Audio });
+        Engine = new GameEngine(new EngineOptions { Log = Log, DataPath = DataFolder, RandomSeed = 1234, AudioOutput = output ?? Audio });
         Host.Engine = Engine;
         HostPlayer.currentActivity = Host;
         AssetLibrary.Install(Engine);
