@@ -166,6 +166,8 @@ public static class HeadlessBench
     private static GameEngine Boot(out TempFolder folder)
     {
         folder = new TempFolder();
+        // As in the game, where they are made in the background from the start, the clips are ready before the scenes are timed.
+        SoundLibrary.Prewarm();
         GameStatics.ResetAll();
         var engine = new GameEngine(new EngineOptions { Log = new MemoryLog(), DataPath = folder.Path, RandomSeed = 1 });
         AssetLibrary.Install(engine);

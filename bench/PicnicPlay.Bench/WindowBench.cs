@@ -5,8 +5,8 @@ namespace PicnicPlay.Bench;
 
 /// <summary>
 /// Runs the real executable under Xvfb with --bench and prints what it measured: the time from process
-/// start to the first presented frame, and each scene's frame cost beside a bare MonoGame loop
-/// drawing as many quads.
+/// start to the first frame with content, each scene's frame cost beside a bare MonoGame loop drawing
+/// the same rectangles, the worst frame entering each scene and opening a puzzle, and resident memory.
 /// </summary>
 public static class WindowBench
 {
@@ -38,14 +38,19 @@ public static class WindowBench
         }
         using var doc = JsonDocument.Parse(File.ReadAllText(output));
         var root = doc.RootElement;
+        double D(JsonElement e, string name) => e.GetProperty(name).GetDouble();
         Console.WriteLine();
-        Console.WriteLine($"Window (Xvfb, software GL): first frame presented {root.GetProperty("firstFrameSeconds").GetDouble():0.00} s after process start");
-        Console.WriteLine($"{"scene",-22} {"quads",6} {"median ms",10} {"p99 ms",8} {"bare median",12} {"bare p99",9} {"ratio",6}");
+        Console.WriteLine("Window (Xvfb, software GL; vsync off, variable step; a frame is update + draw + present)");
+        Console.WriteLine($"Launch to the first frame with the first scene's content: {D(root, "firstContentSeconds"):0.00} s");
+        Console.WriteLine($"{root.GetProperty("measuredFrames").GetInt32()} frames a scene, then a bare loop of the same rectangles from textures of the same sizes");
+        Console.WriteLine($"{"scene",-22} {"quads",6} {"median ms",10} {"p99 ms",8} {"bare median",12} {"bare p99",9} {"ratio",6} {"entry 1st",10} {"entry 2nd",10}");
         foreach (var s in root.GetProperty("scenes").EnumerateArray())
             Console.WriteLine($"{s.GetProperty("scene").GetString(),-22} {s.GetProperty("quads").GetInt32(),6} " +
-                              $"{s.GetProperty("medianMs").GetDouble(),10:0.000} {s.GetProperty("p99Ms").GetDouble(),8:0.000} " +
-                              $"{s.GetProperty("bareMedianMs").GetDouble(),12:0.000} {s.GetProperty("bareP99Ms").GetDouble(),9:0.000} " +
-                              $"{s.GetProperty("ratio").GetDouble(),6:0.00}");
+                              $"{D(s, "medianMs"),10:0.000} {D(s, "p99Ms"),8:0.000} {D(s, "bareMedianMs"),12:0.000} {D(s, "bareP99Ms"),9:0.000} " +
+                              $"{D(s, "ratio"),6:0.00} {D(s, "firstEntryWorstMs"),10:0.0} {D(s, "secondEntryWorstMs"),10:0.0}");
+        Console.WriteLine($"Worst frame opening a puzzle ({root.GetProperty("puzzles").GetInt32()} in a row): {D(root, "worstPuzzleOpenMs"):0.0} ms");
+        Console.WriteLine($"Resident memory: after a tour of every scene {D(root, "residentMbAfterTour"):0} MB; " +
+                          $"after the first puzzle {D(root, "residentMbAfterFirstPuzzle"):0} MB; after {root.GetProperty("puzzles").GetInt32()} puzzles {D(root, "residentMbAfterPuzzles"):0} MB");
         return 0;
     }
 }

@@ -1,38 +1,63 @@
 using System.Diagnostics;
 using System.Text.Json;
 using PicnicPlay.Engine;
+using PicnicPlay.Engine.Rendering;
+using PicnicPlay.Game.services;
 
 namespace PicnicPlay.Desktop.Launcher;
 
+/// <summary>One rectangle of a scene's frame for the bare loop: where it lands and the size of the texture it samples.</summary>
+public readonly record struct BareQuad(int X, int Y, int Width, int Height, int TextureWidth, int TextureHeight);
+
 /// <summary>
-/// The window benchmark: once start-up has routed, open every scene in turn, let it settle, time the
-/// CPU cost of each frame (update and draw, not the wait for the display), then time a bare loop
-/// drawing the same number of quads with nothing else, and write the figures as JSON.
+/// The window benchmark, with vsync off and a variable step so that a frame costs what it costs. A
+/// frame is timed from the start of one update to the start of the next, present included. Once
+/// start-up has routed it opens every scene in turn and notes its worst frame on entering, times
+/// its settled frames, then times a bare loop drawing the same rectangles from textures of the same
+/// sizes; then visits every scene a second time, opens puzzles one after another, and writes the
+/// figures (resident memory after the tour and after the puzzles included) as JSON.
 /// </summary>
 public sealed class BenchRun
 {
     public const int Settling = 0;
     public const int Measuring = 1;
     public const int Bare = 2;
-    public const int Finished = 3;
+    public const int Revisiting = 3;
+    public const int Puzzles = 4;
+    public const int Finished = 5;
 
     public const int SettleFrames = 30;
-    public const int MeasuredFrames = 240;
+    public const int MeasuredFrames = 1200;
+    public const int PuzzleCount = 60;
+    public const int PuzzleFrames = 8;
+
+    private const string PuzzleScene = "MainGame";
 
     private readonly GameEngine _engine;
     private readonly string _output;
     private readonly List<string> _scenes = new();
     private readonly List<SceneFigures> _results = new();
     private readonly double[] _samples = new double[MeasuredFrames];
-    private readonly Stopwatch _frame = new();
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly List<BareQuad> _bareQuads = new();
+    private DrawList? _lastList;
+    private double _frameStart = -1;
     private int _sceneIndex = -1;
     private int _frames;
-    private double _firstFrameSeconds = -1;
+    private double _worst;
+    private double _firstContentSeconds = -1;
+    private bool _contentDrawn;
+    private int _puzzle;
+    private double _worstPuzzleOpen;
+    private long _rssAfterTour, _rssAfterFirstPuzzle, _rssAfterPuzzles;
 
-    private sealed record SceneFigures(string Scene, int Quads, double MedianMs, double P99Ms)
+    private sealed record SceneFigures(string Scene, int Quads, double FirstEntryWorstMs)
     {
+        public double MedianMs { get; set; }
+        public double P99Ms { get; set; }
         public double BareMedianMs { get; set; }
         public double BareP99Ms { get; set; }
+        public double SecondEntryWorstMs { get; set; }
     }
 
     public BenchRun(GameEngine engine, string output)
@@ -49,64 +74,138 @@ public sealed class BenchRun
     public int State { get; private set; } = Settling;
     public bool Started => _sceneIndex >= 0;
 
-    /// <summary>In the bare phase: how many quads the loop should draw this frame.</summary>
-    public int BareQuads => State == Bare ? _results[_sceneIndex].Quads : 0;
+    /// <summary>In the bare phase: the rectangles the loop draws this frame, those of the scene just measured.</summary>
+    public IReadOnlyList<BareQuad> BareQuads => _bareQuads;
 
     /// <summary>Starts counting once the development run says the first scene is open.</summary>
     public void Begin()
     {
         if (Started) return;
         _sceneIndex = 0;
-        State = Settling;
-        _frames = 0;
+        SetState(Settling);
     }
 
-    public void BeginFrame() => _frame.Restart();
-
-    /// <summary>Called after the frame was drawn with the number of quads it drew; returns true when the run is over.</summary>
-    public bool EndFrame(int quads)
+    /// <summary>Called at the start of each update: the time since the last one is the last frame, present included.</summary>
+    public void BeginFrame()
     {
-        var ms = _frame.Elapsed.TotalMilliseconds;
-        if (_firstFrameSeconds < 0)
-            _firstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-        if (!Started || State == Finished) return State == Finished;
-        switch (State)
+        var now = _clock.Elapsed.TotalMilliseconds;
+        var ms = _frameStart < 0 ? 0 : now - _frameStart;
+        _frameStart = now;
+        if (_contentDrawn && _firstContentSeconds < 0)
+            _firstContentSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        if (Started && State != Finished) Advance(ms);
+    }
+
+    /// <summary>Called after a frame of the game was drawn, with the scene's list; true when the run is over.</summary>
+    public bool EndFrame(DrawList? scene)
+    {
+        if (scene != null)
         {
-            case Settling:
-                if (++_frames < SettleFrames) break;
-                _frames = 0;
-                State = Measuring;
-                break;
-            case Measuring:
-                _samples[_frames++] = ms;
-                if (_frames < MeasuredFrames) break;
-                var (median, p99) = Summary();
-                _results.Add(new SceneFigures(_scenes[_sceneIndex], quads, median, p99));
-                _frames = 0;
-                State = Bare;
-                break;
-            case Bare:
-                _samples[_frames++] = ms;
-                if (_frames < MeasuredFrames) break;
-                (_results[_sceneIndex].BareMedianMs, _results[_sceneIndex].BareP99Ms) = Summary();
-                NextScene();
-                break;
+            _lastList = scene;
+            _contentDrawn |= scene.Count > 0;
         }
         return State == Finished;
     }
 
-    private void NextScene()
+    private void SetState(int state)
     {
+        State = state;
         _frames = 0;
-        if (++_sceneIndex >= _scenes.Count)
+        _worst = 0;
+    }
+
+    private void Advance(double ms)
+    {
+        switch (State)
         {
-            _sceneIndex = _scenes.Count - 1;
-            State = Finished;
-            Write();
-            return;
+            case Settling:
+                _worst = Math.Max(_worst, ms);
+                if (++_frames < SettleFrames) break;
+                _results.Add(new SceneFigures(_scenes[_sceneIndex], _lastList?.Count ?? 0, _worst));
+                SetState(Measuring);
+                break;
+            case Measuring:
+                _samples[_frames++] = ms;
+                if (_frames < MeasuredFrames) break;
+                (_results[^1].MedianMs, _results[^1].P99Ms) = Summary();
+                TakeBareQuads();
+                SetState(Bare);
+                break;
+            case Bare:
+                _samples[_frames++] = ms;
+                if (_frames < MeasuredFrames) break;
+                (_results[^1].BareMedianMs, _results[^1].BareP99Ms) = Summary();
+                _bareQuads.Clear();
+                if (++_sceneIndex < _scenes.Count) Open(_scenes[_sceneIndex], Settling);
+                else
+                {
+                    _sceneIndex = 0;
+                    Open(_scenes[0], Revisiting);
+                }
+                break;
+            case Revisiting:
+                _worst = Math.Max(_worst, ms);
+                if (++_frames < SettleFrames) break;
+                _results[_sceneIndex].SecondEntryWorstMs = _worst;
+                if (++_sceneIndex < _scenes.Count) Open(_scenes[_sceneIndex], Revisiting);
+                else
+                {
+                    _rssAfterTour = Resident();
+                    OpenPuzzle();
+                }
+                break;
+            case Puzzles:
+                _worstPuzzleOpen = Math.Max(_worstPuzzleOpen, ms);
+                if (++_frames < PuzzleFrames) break;
+                if (_puzzle == 1) _rssAfterFirstPuzzle = Resident();
+                if (_puzzle < PuzzleCount) OpenPuzzle();
+                else
+                {
+                    _rssAfterPuzzles = Resident();
+                    State = Finished;
+                    Write();
+                }
+                break;
         }
-        State = Settling;
-        _engine.Scenes.LoadScene(_scenes[_sceneIndex]);
+    }
+
+    private void Open(string scene, int state)
+    {
+        _engine.Scenes.LoadScene(scene);
+        SetState(state);
+    }
+
+    private void OpenPuzzle()
+    {
+        Settings.current_level = _puzzle++ % Settings.SHOW_MAX_LEVEL;
+        _engine.Scenes.LoadScene(PuzzleScene);
+        State = Puzzles;
+        _frames = 0;
+    }
+
+    /// <summary>The bounds of each quad of the last drawn frame, in the window's y-down pixels.</summary>
+    private void TakeBareQuads()
+    {
+        _bareQuads.Clear();
+        if (_lastList == null) return;
+        var height = _engine.ScreenHeight;
+        foreach (var c in _lastList.Items)
+        {
+            var minX = Math.Min(Math.Min(c.P0.X, c.P1.X), Math.Min(c.P2.X, c.P3.X));
+            var maxX = Math.Max(Math.Max(c.P0.X, c.P1.X), Math.Max(c.P2.X, c.P3.X));
+            var minY = Math.Min(Math.Min(c.P0.Y, c.P1.Y), Math.Min(c.P2.Y, c.P3.Y));
+            var maxY = Math.Max(Math.Max(c.P0.Y, c.P1.Y), Math.Max(c.P2.Y, c.P3.Y));
+            _bareQuads.Add(new BareQuad((int)minX, (int)(height - maxY), Math.Max(1, (int)(maxX - minX)), Math.Max(1, (int)(maxY - minY)),
+                c.Texture.Width, c.Texture.Height));
+        }
+    }
+
+    private static long Resident()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        using var self = Process.GetCurrentProcess();
+        return self.WorkingSet64;
     }
 
     private (double Median, double P99) Summary()
@@ -119,11 +218,19 @@ public sealed class BenchRun
     {
         var doc = new
         {
-            firstFrameSeconds = _firstFrameSeconds,
+            firstContentSeconds = _firstContentSeconds,
+            measuredFrames = MeasuredFrames,
+            residentMbAfterTour = _rssAfterTour / 1048576.0,
+            residentMbAfterFirstPuzzle = _rssAfterFirstPuzzle / 1048576.0,
+            residentMbAfterPuzzles = _rssAfterPuzzles / 1048576.0,
+            puzzles = PuzzleCount,
+            worstPuzzleOpenMs = _worstPuzzleOpen,
             scenes = _results.Select(r => new
             {
                 scene = r.Scene,
                 quads = r.Quads,
+                firstEntryWorstMs = r.FirstEntryWorstMs,
+                secondEntryWorstMs = r.SecondEntryWorstMs,
                 medianMs = r.MedianMs,
                 p99Ms = r.P99Ms,
                 bareMedianMs = r.BareMedianMs,

@@ -32,7 +32,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     private readonly DevelopmentRun _development;
     private readonly BenchRun? _bench;
     private SpriteBatch? _bareBatch;
-    private Texture2D? _bareTexture;
+    private readonly Dictionary<(int, int), Texture2D> _bareTextures = new();
     private readonly GraphicsDeviceManager _graphics;
     private HostArt? _art;
     private HostOverlayView? _overlays;
@@ -74,6 +74,12 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         };
         IsMouseVisible = true;
         IsFixedTimeStep = true;
+        if (_bench != null)
+        {
+            // The benchmark times what a frame costs, not how long it waits for the display or the step.
+            _graphics.SynchronizeWithVerticalRetrace = false;
+            IsFixedTimeStep = false;
+        }
         InactiveSleepTime = TimeSpan.FromSeconds(1.0 / InactiveFrameRate);
         Window.AllowUserResizing = true;
         Window.Title = Title;
@@ -106,8 +112,6 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         _overlays = new HostOverlayView(_host, _art);
         if (_bench == null) return;
         _bareBatch = new SpriteBatch(GraphicsDevice);
-        _bareTexture = new Texture2D(GraphicsDevice, 1, 1);
-        _bareTexture.SetData(new[] { Microsoft.Xna.Framework.Color.White });
     }
 
     protected override void Update(GameTime gameTime)
@@ -154,8 +158,8 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         GraphicsDevice.Clear(ToXna(_engine.Renderer.ClearColor));
         if (_bench?.State == BenchRun.Bare)
         {
-            DrawBareQuads(_bench.BareQuads, pp.BackBufferWidth, pp.BackBufferHeight);
-            if (_bench.EndFrame(_bench.BareQuads)) Close();
+            DrawBareQuads(_bench.BareQuads);
+            if (_bench.EndFrame(null)) Close();
             base.Draw(gameTime);
             return;
         }
@@ -164,7 +168,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         _renderer.Draw(list);
         _renderer.Draw(_overlayList ?? _overlays!.Build(pp.BackBufferWidth, pp.BackBufferHeight));
         _framesDrawn++;
-        if (_bench != null && _bench.EndFrame(list.Count)) Close();
+        if (_bench != null && _bench.EndFrame(list)) Close();
         if (_development.ScreenshotDue && _framesDrawn > FramesBeforeScreenshot) TakeScreenshot();
         base.Draw(gameTime);
     }
@@ -213,23 +217,37 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         _offscreen?.Dispose();
         _pointerWatch?.Dispose();
         _bareBatch?.Dispose();
-        _bareTexture?.Dispose();
+        foreach (var texture in _bareTextures.Values) texture.Dispose();
         _renderer?.Dispose();
         _art?.Dispose();
         base.UnloadContent();
     }
 
-    /// <summary>The benchmark's yardstick: the same number of quads, straight through MonoGame, nothing else.</summary>
-    private void DrawBareQuads(int count, int width, int height)
+    /// <summary>
+    /// The benchmark's yardstick: the scene's rectangles, each from a texture of the size the scene's
+    /// quad samples, straight through MonoGame's sprite batch, nothing else.
+    /// </summary>
+    private void DrawBareQuads(IReadOnlyList<BareQuad> quads)
     {
         _bareBatch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend);
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < quads.Count; i++)
         {
-            var x = i * 37 % width;
-            var y = i * 53 % height;
-            _bareBatch.Draw(_bareTexture!, new Rectangle(x, y, 64, 64), new Microsoft.Xna.Framework.Color(i * 13 % 255, 128, 200, 200));
+            var q = quads[i];
+            _bareBatch.Draw(BareTexture(q.TextureWidth, q.TextureHeight), new Rectangle(q.X, q.Y, q.Width, q.Height),
+                new Microsoft.Xna.Framework.Color(i * 13 % 255, 128, 200, 200));
         }
         _bareBatch.End();
+    }
+
+    private Texture2D BareTexture(int width, int height)
+    {
+        if (_bareTextures.TryGetValue((width, height), out var texture)) return texture;
+        texture = new Texture2D(GraphicsDevice, width, height);
+        var pixels = new Microsoft.Xna.Framework.Color[width * height];
+        Array.Fill(pixels, Microsoft.Xna.Framework.Color.White);
+        texture.SetData(pixels);
+        _bareTextures[(width, height)] = texture;
+        return texture;
     }
 
     private void TakeScreenshot()
