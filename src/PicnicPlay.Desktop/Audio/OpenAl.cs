@@ -25,6 +25,11 @@ internal static unsafe class OpenAl
     public static delegate* unmanaged[Cdecl]<uint, void> SourceStop;
     public static delegate* unmanaged[Cdecl]<int> GetError;
     public static delegate* unmanaged[Cdecl]<IntPtr> GetCurrentContext;
+    public static delegate* unmanaged[Cdecl]<IntPtr, IntPtr> GetContextsDevice;
+
+    /// <summary>OpenAL Soft's device pause and resume; null where the library lacks them (the stream then only stops feeding).</summary>
+    public static delegate* unmanaged[Cdecl]<IntPtr, void> DevicePause;
+    public static delegate* unmanaged[Cdecl]<IntPtr, void> DeviceResume;
 
     /// <summary>Binds every call; false when the library or one of its calls cannot be found.</summary>
     public static bool TryBind()
@@ -44,6 +49,12 @@ internal static unsafe class OpenAl
             SourceStop = (delegate* unmanaged[Cdecl]<uint, void>)NativeLibrary.GetExport(lib, "alSourceStop");
             GetError = (delegate* unmanaged[Cdecl]<int>)NativeLibrary.GetExport(lib, "alGetError");
             GetCurrentContext = (delegate* unmanaged[Cdecl]<IntPtr>)NativeLibrary.GetExport(lib, "alcGetCurrentContext");
+            GetContextsDevice = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeLibrary.GetExport(lib, "alcGetContextsDevice");
+            if (NativeLibrary.TryGetExport(lib, "alcDevicePauseSOFT", out var pause) && NativeLibrary.TryGetExport(lib, "alcDeviceResumeSOFT", out var resume))
+            {
+                DevicePause = (delegate* unmanaged[Cdecl]<IntPtr, void>)pause;
+                DeviceResume = (delegate* unmanaged[Cdecl]<IntPtr, void>)resume;
+            }
             return true;
         }
         catch (EntryPointNotFoundException)

@@ -8,6 +8,8 @@ namespace PicnicPlay.Desktop.Audio;
 /// <summary>
 /// Plays the engine's mixer through one streaming OpenAL source, fed in short blocks by a thread of
 /// its own: sound goes on through a slow frame, and a sound asked for starts within a few blocks.
+/// While nothing sounds, the stream runs dry and the device is paused, so a quiet game costs nothing
+/// in the sound system; the first sound wakes it within a few milliseconds.
 /// </summary>
 public sealed unsafe class StreamedAudioOutput : IDisposable
 {
@@ -15,18 +17,25 @@ public sealed unsafe class StreamedAudioOutput : IDisposable
     public const int BlockSamples = 512;
     public const int QueuedBlocks = 4;
 
+    /// <summary>How often the quiet stream looks for a sound to wake for.</summary>
+    private const int QuietPollMilliseconds = 5;
+
     private readonly Mixer _mixer;
     private readonly uint _source;
     private readonly uint[] _buffers = new uint[QueuedBlocks];
     private readonly float[] _block = new float[BlockSamples];
     private readonly short[] _pcm = new short[BlockSamples];
     private readonly Thread _thread;
+    private readonly Stack<uint> _spare = new(QueuedBlocks);
+    private readonly IntPtr _device;
+    private bool _devicePaused;
     private volatile bool _closing;
 
     private StreamedAudioOutput(Mixer mixer, uint source)
     {
         _mixer = mixer;
         _source = source;
+        _device = OpenAl.GetContextsDevice(OpenAl.GetCurrentContext());
         fixed (uint* b = _buffers) OpenAl.GenBuffers(QueuedBlocks, b);
         foreach (var buffer in _buffers) Queue(buffer);
         OpenAl.SourcePlay(_source);
@@ -117,20 +126,46 @@ public sealed unsafe class StreamedAudioOutput : IDisposable
     {
         while (!_closing)
         {
+            var sounding = _mixer.Sounding;
             int done;
             OpenAl.GetSourcei(_source, OpenAl.BUFFERS_PROCESSED, &done);
             for (; done > 0; done--)
             {
                 uint buffer;
                 OpenAl.SourceUnqueueBuffers(_source, 1, &buffer);
-                Queue(buffer);
+                if (sounding) Queue(buffer);
+                else _spare.Push(buffer);
             }
             int state;
             OpenAl.GetSourcei(_source, OpenAl.SOURCE_STATE, &state);
-            // Starved by a stalled machine: start again rather than stay silent.
-            if (state != OpenAl.PLAYING) OpenAl.SourcePlay(_source);
-            Thread.Sleep(2);
+            if (sounding)
+            {
+                WakeDevice();
+                while (_spare.Count > 0) Queue(_spare.Pop());
+                // Starved by a stalled machine, or woken from quiet: start again rather than stay silent.
+                if (state != OpenAl.PLAYING) OpenAl.SourcePlay(_source);
+                Thread.Sleep(2);
+                continue;
+            }
+            // Quiet: what is queued plays out, then the device rests until something sounds.
+            if (state != OpenAl.PLAYING && _spare.Count == QueuedBlocks) RestDevice();
+            Thread.Sleep(QuietPollMilliseconds);
         }
+        WakeDevice();
+    }
+
+    private void RestDevice()
+    {
+        if (_devicePaused || OpenAl.DevicePause == null || _device == IntPtr.Zero) return;
+        OpenAl.DevicePause(_device);
+        _devicePaused = true;
+    }
+
+    private void WakeDevice()
+    {
+        if (!_devicePaused) return;
+        OpenAl.DeviceResume(_device);
+        _devicePaused = false;
     }
 
     private void Queue(uint buffer)

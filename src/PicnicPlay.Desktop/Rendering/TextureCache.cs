@@ -11,8 +11,9 @@ public readonly record struct GpuRegion(Texture2D Page, float U0, float V0, floa
 /// GPU copies of engine textures, uploaded on first draw and kept by the texture's id until the
 /// texture is released (its scene was left). Small pictures (icons, buttons, texts) share atlas pages
 /// so that a screen of them goes out in a few draw calls; large ones (backgrounds, puzzle pictures)
-/// get a texture of their own. A page whose pictures are all released is freed, or started afresh
-/// when it is the one being filled. Every upload goes through one staging buffer.
+/// get a texture of their own. A scene's own pictures are packed on pages apart from the long-lived
+/// ones, so that leaving the scene empties them: a page whose pictures are all released is freed,
+/// or started afresh when it is the one being filled. Every upload goes through one staging buffer.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -32,7 +33,8 @@ public sealed class TextureCache : IDisposable
     private readonly GraphicsDevice _device;
     private readonly Dictionary<int, Entry> _uploaded = new();
     private readonly List<Page> _pages = new();
-    private Page? _filling;
+    // The page being filled with long-lived pictures, and the one for scene-owned pictures.
+    private Page? _filling, _fillingScene;
     private byte[] _staging = Array.Empty<byte>();
     private long _ownBytes;
 
@@ -65,7 +67,7 @@ public sealed class TextureCache : IDisposable
         }
         page.Live--;
         if (page.Live > 0) return;
-        if (page == _filling)
+        if (page == _filling || page == _fillingScene)
         {
             page.Packer = new ShelfPacker(PageSize);
             return;
@@ -94,23 +96,25 @@ public sealed class TextureCache : IDisposable
     private Entry Pack(EngineTexture texture)
     {
         int w = texture.Width, h = texture.Height, x = 0, y = 0;
-        if (_filling == null || !_filling.Packer.TryPlace(w, h, out x, out y))
+        ref var filling = ref texture.SceneOwned ? ref _fillingScene : ref _filling;
+        if (filling == null || !filling.Packer.TryPlace(w, h, out x, out y))
         {
             // A new page is not cleared: each picture goes up with its transparent gap around it,
             // which is all that filtering ever reads beyond the picture.
-            _filling = new Page(new Texture2D(_device, PageSize, PageSize, false, SurfaceFormat.Color));
-            _pages.Add(_filling);
-            _filling.Packer.TryPlace(w, h, out x, out y);
+            filling = new Page(new Texture2D(_device, PageSize, PageSize, false, SurfaceFormat.Color));
+            _pages.Add(filling);
+            filling.Packer.TryPlace(w, h, out x, out y);
         }
-        _filling.Live++;
+        var page = filling;
+        page.Live++;
         const int gap = ShelfPacker.Gap;
         int pw = w + 2 * gap, ph = h + 2 * gap;
         var staging = Staging(pw * ph * 4);
         staging.Clear();
         for (var row = 0; row < h; row++)
             Premultiply(texture.Pixels.AsSpan(row * w * 4, w * 4), staging.Slice(((row + gap) * pw + gap) * 4, w * 4));
-        _filling.Gpu.SetData(0, new Rectangle(x - gap, y - gap, pw, ph), _staging, 0, pw * ph * 4);
-        return new Entry(new GpuRegion(_filling.Gpu, x / (float)PageSize, y / (float)PageSize, w / (float)PageSize, h / (float)PageSize), _filling);
+        page.Gpu.SetData(0, new Rectangle(x - gap, y - gap, pw, ph), _staging, 0, pw * ph * 4);
+        return new Entry(new GpuRegion(page.Gpu, x / (float)PageSize, y / (float)PageSize, w / (float)PageSize, h / (float)PageSize), page);
     }
 
     /// <summary>The one upload buffer, grown to the largest upload so far.</summary>
@@ -147,7 +151,7 @@ public sealed class TextureCache : IDisposable
         foreach (var page in _pages) page.Gpu.Dispose();
         _pages.Clear();
         _uploaded.Clear();
-        _filling = null;
+        _filling = _fillingScene = null;
         _ownBytes = 0;
     }
 }

@@ -38,6 +38,20 @@ public sealed class Mixer : IAudioOutput
         get { lock (_gate) return _voices.Count; }
     }
 
+    /// <summary>Whether any voice is sounding now; held (paused) voices are silent.</summary>
+    public bool Sounding
+    {
+        get
+        {
+            lock (_gate)
+            {
+                foreach (var v in _voices)
+                    if (!v.Held) return true;
+                return false;
+            }
+        }
+    }
+
     public int Play(AudioClip clip, bool loop, float volume, float fadeIn)
     {
         lock (_gate)

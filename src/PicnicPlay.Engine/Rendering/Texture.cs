@@ -22,6 +22,12 @@ public sealed class Texture
     public int Height { get; }
     public byte[] Pixels { get; }
 
+    /// <summary>
+    /// Belongs to one scene's resources (a puzzle picture or piece) and is released with them: the
+    /// backend keeps such textures apart from the long-lived ones, so their pages empty and go.
+    /// </summary>
+    public bool SceneOwned { get; internal set; }
+
     /// <summary>Alpha 0..1 at texel (x, y), y from the top; 0 outside.</summary>
     public float AlphaAt(int x, int y) =>
         x < 0 || y < 0 || x >= Width || y >= Height ? 0f : Pixels[(y * Width + x) * 4 + 3] / 255f;

@@ -120,7 +120,9 @@ public sealed class ResourceManager
     private void Keep((string Path, Type Type) key, object? resource, IResourceProvider? provider)
     {
         _cache[key] = resource;
-        if (provider == null || !provider.IsShared(key.Path)) _sceneOwned.Add((key.Path, key.Type, provider));
+        if (provider != null && provider.IsShared(key.Path)) return;
+        _sceneOwned.Add((key.Path, key.Type, provider));
+        if (resource is Sprite sprite) sprite.Texture.SceneOwned = true;
     }
 }
 

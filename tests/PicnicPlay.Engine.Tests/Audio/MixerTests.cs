@@ -30,6 +30,21 @@ public class MixerTests
     }
 
     [Theory]
+    [InlineData("playing", true)]
+    [InlineData("paused", false)]
+    [InlineData("resumed", true)]
+    [InlineData("ended", false)]
+    public void Sounding_IsTrueOnlyWhileAVoiceCanBeHeard(string how, bool sounding)
+    {
+        var mixer = new Mixer(Rate);
+        var voice = mixer.Play(Level(0.5f, 100), false, 1f, 0f);
+        if (how is "paused" or "resumed") mixer.Pause(voice, 0f);
+        if (how == "resumed") mixer.Resume(voice, 0f);
+        Render(mixer, how == "ended" ? 150 : 10);
+        Assert.Equal(sounding, mixer.Sounding);
+    }
+
+    [Theory]
     [InlineData(0.008f)]
     [InlineData(0.045f)]
     public void Fades_RiseFromAndFallToSilence_InStraightLines_OverTheirLength(float seconds)

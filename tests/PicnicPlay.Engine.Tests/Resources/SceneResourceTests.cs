@@ -42,6 +42,8 @@ public class SceneResourceTests
         engine.Scenes.LoadFirst();
         var first = engine.Resources.Load<Sprite>(path)!;
         Assert.Same(first, engine.Resources.Load<Sprite>(path));
+        // The backend packs a scene's own pictures apart, so that leaving the scene empties their pages.
+        Assert.Equal(!shared, first.Texture.SceneOwned);
         var released = new List<Texture>();
         engine.Resources.TextureReleased += released.Add;
 
