@@ -49,8 +49,13 @@ public static class WindowBench
                               $"{D(s, "medianMs"),10:0.000} {D(s, "p99Ms"),8:0.000} {D(s, "bareMedianMs"),12:0.000} {D(s, "bareP99Ms"),9:0.000} " +
                               $"{D(s, "ratio"),6:0.00} {D(s, "firstEntryWorstMs"),10:0.0} {D(s, "secondEntryWorstMs"),10:0.0}");
         Console.WriteLine($"Worst frame opening a puzzle ({root.GetProperty("puzzles").GetInt32()} in a row): {D(root, "worstPuzzleOpenMs"):0.0} ms");
-        Console.WriteLine($"Resident memory: after a tour of every scene {D(root, "residentMbAfterTour"):0} MB; " +
-                          $"after the first puzzle {D(root, "residentMbAfterFirstPuzzle"):0} MB; after {root.GetProperty("puzzles").GetInt32()} puzzles {D(root, "residentMbAfterPuzzles"):0} MB");
+        Console.WriteLine($"{"memory, MB",-28} {"resident",9} {"managed",8} {"textures",9}");
+        foreach (var (label, name) in new[] { ("after a tour of every scene", "memoryMbAfterTour"), ("after the first puzzle", "memoryMbAfterFirstPuzzle"),
+                                              ($"after {root.GetProperty("puzzles").GetInt32()} puzzles", "memoryMbAfterPuzzles") })
+        {
+            var m = root.GetProperty(name);
+            Console.WriteLine($"{label,-28} {D(m, "resident"),9:0} {D(m, "managed"),8:0} {D(m, "textures"),9:0}");
+        }
         return 0;
     }
 }

@@ -49,7 +49,10 @@ public sealed class BenchRun
     private bool _contentDrawn;
     private int _puzzle;
     private double _worstPuzzleOpen;
-    private long _rssAfterTour, _rssAfterFirstPuzzle, _rssAfterPuzzles;
+    private Memory _afterTour, _afterFirstPuzzle, _afterPuzzles;
+
+    /// <summary>Resident set, managed heap and what the texture cache holds on the GPU, in bytes.</summary>
+    private readonly record struct Memory(long Resident, long Managed, long Gpu);
 
     private sealed record SceneFigures(string Scene, int Quads, double FirstEntryWorstMs)
     {
@@ -59,6 +62,9 @@ public sealed class BenchRun
         public double BareP99Ms { get; set; }
         public double SecondEntryWorstMs { get; set; }
     }
+
+    /// <summary>Bytes the window's texture cache holds on the GPU; the window sets it.</summary>
+    public Func<long>? GpuBytes { get; set; }
 
     public BenchRun(GameEngine engine, string output)
     {
@@ -150,18 +156,18 @@ public sealed class BenchRun
                 if (++_sceneIndex < _scenes.Count) Open(_scenes[_sceneIndex], Revisiting);
                 else
                 {
-                    _rssAfterTour = Resident();
+                    _afterTour = Measure();
                     OpenPuzzle();
                 }
                 break;
             case Puzzles:
                 _worstPuzzleOpen = Math.Max(_worstPuzzleOpen, ms);
                 if (++_frames < PuzzleFrames) break;
-                if (_puzzle == 1) _rssAfterFirstPuzzle = Resident();
+                if (_puzzle == 1) _afterFirstPuzzle = Measure();
                 if (_puzzle < PuzzleCount) OpenPuzzle();
                 else
                 {
-                    _rssAfterPuzzles = Resident();
+                    _afterPuzzles = Measure();
                     State = Finished;
                     Write();
                 }
@@ -200,13 +206,16 @@ public sealed class BenchRun
         }
     }
 
-    private static long Resident()
+    private Memory Measure()
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        var managed = GC.GetTotalMemory(forceFullCollection: true);
         using var self = Process.GetCurrentProcess();
-        return self.WorkingSet64;
+        return new Memory(self.WorkingSet64, managed, GpuBytes?.Invoke() ?? 0);
     }
+
+    private static object Mb(Memory m) => new { resident = m.Resident / 1048576.0, managed = m.Managed / 1048576.0, textures = m.Gpu / 1048576.0 };
 
     private (double Median, double P99) Summary()
     {
@@ -220,9 +229,9 @@ public sealed class BenchRun
         {
             firstContentSeconds = _firstContentSeconds,
             measuredFrames = MeasuredFrames,
-            residentMbAfterTour = _rssAfterTour / 1048576.0,
-            residentMbAfterFirstPuzzle = _rssAfterFirstPuzzle / 1048576.0,
-            residentMbAfterPuzzles = _rssAfterPuzzles / 1048576.0,
+            memoryMbAfterTour = Mb(_afterTour),
+            memoryMbAfterFirstPuzzle = Mb(_afterFirstPuzzle),
+            memoryMbAfterPuzzles = Mb(_afterPuzzles),
             puzzles = PuzzleCount,
             worstPuzzleOpenMs = _worstPuzzleOpen,
             scenes = _results.Select(r => new

@@ -106,6 +106,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     {
         _renderer = new QuadRenderer(GraphicsDevice);
         _engine.Resources.TextureReleased += _renderer.Textures.Release;
+        if (_bench != null) _bench.GpuBytes = () => _renderer.Textures.GpuBytes;
         _offscreen = new OffscreenCapture(GraphicsDevice, _renderer);
         _engine.Renderer.OffscreenBackend = _offscreen;
         _art = new HostArt(_engine.Log);
