@@ -38,6 +38,20 @@ public static class HintFinger
         return d;
     }
 
+    /// <summary>
+    /// The same slide in the finger's parent's units: from local <paramref name="origin"/> to local
+    /// <paramref name="target"/> at <paramref name="speed"/> of those units a second.
+    /// </summary>
+    public static float MoveLocal(GameObject finger, ref Tween? tween, Vector3 origin, Vector3 target, float speed)
+    {
+        tween?.Kill();
+        finger.Transform.LocalPosition = origin;
+        finger.SetActive(true);
+        var d = Vector3.Distance(origin, target) / speed;
+        tween = finger.Transform.LocalMoveTo(target, d).OnKill(() => finger.SetActive(false));
+        return d;
+    }
+
     /// <summary>Kills the slide, which hides the finger.</summary>
     public static void Kill(ref Tween? tween)
     {

@@ -13,6 +13,7 @@ public static class CookingScenes
         engine.Scenes.Register(Fries3Scene.Name, Fries3Scene.Build);
         foreach (var chain in SnackChain.All)
         {
+            engine.Scenes.Register(chain.Scene(SnackChain.EGG_BOWL), e => SnackEggScene.Build(e, chain));
             engine.Scenes.Register(chain.Scene(SnackChain.CHOICES), e => SnackChoiceScene.Build(e, chain));
             engine.Scenes.Register(chain.Scene(SnackChain.SERVING), e => SnackServingScene.Build(e, chain));
         }
