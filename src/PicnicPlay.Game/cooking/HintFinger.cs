@@ -75,6 +75,20 @@ public static class HintFinger
         }
     }
 
+    /// <summary>
+    /// A stirring hint for ever: <paramref name="sweeps"/> slides side to side, the first to the right,
+    /// each waited out, then a rest. <paramref name="sweep"/> makes one slide (rightward when told true)
+    /// and returns its seconds.
+    /// </summary>
+    public static IEnumerator SideToSide(Component owner, Func<bool, float> sweep, int sweeps)
+    {
+        while (true)
+        {
+            for (var i = 0; i < sweeps; i++) yield return owner.Seconds(sweep(i % 2 == 0));
+            yield return owner.Seconds(PAUSE);
+        }
+    }
+
     /// <summary>Starts the owner's routine <paramref name="routine"/> from its beginning, ending any run of it.</summary>
     public static void Restart(Component owner, string routine)
     {

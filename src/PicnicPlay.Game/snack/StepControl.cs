@@ -77,20 +77,9 @@ public sealed class StepControl : Component, ITriggerEnterHandler
     public IEnumerator PlayerTips() =>
         HintFinger.Repeat(this, () => MoveFingerToShowHowToDo(stepObjs[count].Transform.LocalPosition, Transform.LocalPosition));
 
-    public IEnumerator PlayerTipsInBowl()
-    {
-        while (true)
-        {
-            for (var i = 0; i < SWEEPS; i++)
-            {
-                var d = i % 2 == 0
-                    ? MoveFingerToShowHowToDo(SweepLeft, SweepRight)
-                    : MoveFingerToShowHowToDo(SweepRight, SweepLeft);
-                yield return Seconds(d);
-            }
-            yield return Seconds(HintFinger.PAUSE);
-        }
-    }
+    public IEnumerator PlayerTipsInBowl() => HintFinger.SideToSide(this, right => right
+        ? MoveFingerToShowHowToDo(SweepLeft, SweepRight)
+        : MoveFingerToShowHowToDo(SweepRight, SweepLeft), SWEEPS);
 
     public float MoveFingerToShowHowToDo(Vector3 originPos, Vector3 targetPos) =>
         HintFinger.MoveLocal(finger, ref _tween, originPos, targetPos, TIP_SPEED);

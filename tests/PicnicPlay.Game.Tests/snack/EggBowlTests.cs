@@ -30,15 +30,7 @@ public class EggBowlTests
         var second = bowl.stepObjs[1];
         var home = second.Transform.Position;
         var first = bowl.stepObjs[0].GetComponent<Egg>()!;
-        game.Press(game.ScreenOf(first.GameObject));
-        var from = game.ScreenOf(first.GameObject);
-        for (var i = 1; first.state != Egg.done; i++)
-        {
-            game.Engine.Input.SetPointer(Vector2.Lerp(from, game.ScreenOf("bowl"), Math.Min(1f, i / 20f)), true);
-            game.Step();
-        }
-        var landed = game.Time;
-        game.Release();
+        var landed = game.CarryUntil(first.GameObject, game.ScreenOf("bowl"), () => first.state == Egg.done);
 
         game.StepSeconds(StepControl.NEXT_ITEM_DELAY - 0.1f);
         Assert.Equal(Egg.wait, second.GetComponent<Egg>()!.state);
