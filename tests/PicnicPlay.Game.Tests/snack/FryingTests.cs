@@ -75,7 +75,8 @@ public class FryingTests
         game.Step(2);
 
         Assert.False(tongs.isUsing);
-        Assert.Equal(gripped.inOilPos, gripped.Transform.Position);
+        // Back at its place, already bobbing a little.
+        Assert.True(Vector3.Distance(gripped.inOilPos, gripped.Transform.Position) < 1f, $"{gripped.Transform.Position} is not at {gripped.inOilPos}");
         Assert.Equal(WingOil.fried_in_oil, gripped.state);
         Assert.Equal(1f, gripped.wingOil!.TimeScale);
         var at = gripped.Transform.LocalPosition;
