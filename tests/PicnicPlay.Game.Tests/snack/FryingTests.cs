@@ -65,11 +65,11 @@ public class FryingTests
         Assert.NotEqual(rest, tongs.Transform.LocalScale);
 
         var piece = step.stepObjs[1].GetComponent<WingOil>()!;
-        game.Press(game.ScreenOf("tongs"));
-        game.DragTo(game.ScreenOf(piece.GameObject) + SnackPlay.AboveTips, 20);
+        game.GripFromAbove(piece.GameObject);
         game.Step(3);
         Assert.True(tongs.isUsing);
-        var gripped = tongs.nowWing!.GetComponent<WingOil>()!;
+        Assert.Same(piece.GameObject, tongs.nowWing);
+        var gripped = piece;
         game.DragTo(game.ScreenOf(piece.GameObject) + new Vector2(0, 400), 10);
         game.Release();
         game.Step(2);

@@ -119,16 +119,29 @@ public static class SnackPlay
     /// <summary>How far above the tongs' tips the hand holds them, in screen pixels.</summary>
     public static readonly Vector2 AboveTips = new(0, 165);
 
-    /// <summary>Grips a fried piece with the tongs and lays it on the plate.</summary>
+    /// <summary>High enough over the oil that tongs carried there touch no piece.</summary>
+    public static readonly Vector2 OverTheOil = new(0, 110);
+
+    /// <summary>Grips a fried piece with the tongs, lifting them high first and coming down on it from above, and lays it on the plate.</summary>
     public static void LiftPiece(this GameHarness game, GameObject piece)
     {
-        game.Press(game.ScreenOf("tongs"));
-        game.DragTo(game.ScreenOf(piece) + AboveTips, 20);
+        game.GripFromAbove(piece);
         game.Step(3);
         game.DragTo(game.ScreenOf("plate") + AboveTips, 20);
         game.Step(3);
         game.Release();
         game.Step(2);
+    }
+
+    /// <summary>Picks up the tongs and brings their tips down onto <paramref name="piece"/> without brushing another.</summary>
+    public static void GripFromAbove(this GameHarness game, GameObject piece)
+    {
+        var tongs = game.ScreenOf("tongs");
+        var above = game.ScreenOf(piece) + AboveTips + OverTheOil;
+        game.Press(tongs);
+        game.DragTo(new Vector2(tongs.X, above.Y), 10);
+        game.DragTo(above, 10);
+        game.DragTo(game.ScreenOf(piece) + AboveTips, 10);
     }
 
     public static void PlayFrying(this GameHarness game)
