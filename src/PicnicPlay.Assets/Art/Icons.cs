@@ -54,6 +54,7 @@ public static class Icons
         Icon.Bin => Bin(),
         Icon.Shop => Shop(),
         Icon.Map => Map(),
+        Icon.Door => Door(),
         _ => throw new ArgumentOutOfRangeException(nameof(icon)),
     };
 
@@ -76,6 +77,23 @@ public static class Icons
         if (left)
             for (var i = 0; i < pts.Length; i++) pts[i] = new SKPoint(Unit - pts[i].X, pts[i].Y);
         return Shapes.RoundedPolygon(pts, 7);
+    }
+
+    /// <summary>A door with an arrow on its way out through it: leaving.</summary>
+    private static SKPath Door()
+    {
+        using var slab = Shapes.RoundRect(new SKRect(8, 8, 58, 92), 9);
+        using var knob = Shapes.Circle(20, 54, 6);
+        using var body = Shapes.Cut(slab, knob);
+        using var arrow = Shapes.RoundedPolygon(new SKPoint[]
+        {
+            new(34, 41), new(66, 41), new(66, 24), new(94, 50), new(66, 76), new(66, 59), new(34, 59),
+        }, 5);
+        // A clear gap round the arrow, so one outline pass still draws it in front of the door.
+        using var rim = Shapes.StrokeOf(arrow, 14);
+        using var gap = Shapes.Union(arrow, rim);
+        using var cut = Shapes.Cut(body, gap);
+        return Shapes.Union(cut, arrow);
     }
 
     private static SKPath House()

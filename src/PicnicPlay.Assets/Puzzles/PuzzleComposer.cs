@@ -21,9 +21,9 @@ internal static class PuzzleComposer
     // Ground things gather around a few spots; a share of them still go anywhere to fill the place.
     private const int MinGroups = 2;
     private const int MaxGroups = 4;
-    private const float GroupSpreadX = 130f;
-    private const float GroupSpreadY = 70f;
-    private const float LooseShare = 0.35f;
+    private const float GroupSpreadX = 95f;
+    private const float GroupSpreadY = 45f;
+    private const float LooseShare = 0.2f;
 
     // Laid out but left out of the base picture.
     private const int HiddenGround = 3;

@@ -13,8 +13,6 @@ internal sealed class PuzzleDifficulty
     /// <summary>The first slots hold only the plainest kinds of difference.</summary>
     public const int EasySlots = 10;
 
-    public static readonly DifferenceKind[] EasyKinds = { DifferenceKind.Added, DifferenceKind.Missing, DifferenceKind.Mirrored };
-
     // From which first slot a step applies, the smallest changed span it allows, and how many of
     // each kind a puzzle aims for, in the order of DifferenceKind.
     private static readonly PuzzleDifficulty[] Steps =

@@ -30,8 +30,10 @@ public static class PuzzleGenerator
     /// <summary>A recolour keeps this much CIE lightness apart, so it shows in any kind of colour vision.</summary>
     public const float MinimumLightnessStep = 20f;
 
-    private const int MaxAttempts = 32;
+    private const int MaxAttempts = 64;
     private const float CoreShrink = 0.3f;
+    private const float RoomyShrink = 6f;
+    private const int RoomyMargin = 1;
     private const int RegionPad = 8;
     private const int PieceMargin = 4;
 
@@ -53,12 +55,41 @@ public static class PuzzleGenerator
     public static PuzzlePicture Generate(int index)
     {
         if (index < 0 || index >= PuzzleCount) throw new ArgumentOutOfRangeException(nameof(index));
+        var difficulty = PuzzleDifficulty.Of(index);
         for (var attempt = 0; attempt < MaxAttempts; attempt++)
         {
-            var picture = Build(index, PuzzleComposer.Compose(index, attempt));
+            var scene = PuzzleComposer.Compose(index, attempt);
+            if (!Roomy(scene, difficulty)) continue;
+            var picture = Build(index, scene);
             if (picture != null) return picture;
         }
         throw new InvalidOperationException($"Puzzle {index} found no layout with {PieceTarget} differences.");
+    }
+
+    /// <summary>
+    /// Whether the layout could hold enough pieces at all: objects big enough for a piece, taken
+    /// smallest first, must leave room for one another. Telling that from the rectangles alone
+    /// spares drawing a layout that cannot work.
+    /// </summary>
+    private static bool Roomy(PuzzleScene scene, PuzzleDifficulty difficulty)
+    {
+        var areas = new List<SKRect>();
+        foreach (var o in scene.Objects)
+        {
+            if (!BigEnough(o, difficulty.MinSpan)) continue;
+            var area = o.Area;
+            area.Inflate(-RoomyShrink, -RoomyShrink);
+            areas.Add(area);
+        }
+        areas.Sort((a, b) => (a.Width * a.Height).CompareTo(b.Width * b.Height));
+        var kept = new List<SKRectI>();
+        foreach (var area in areas)
+        {
+            var spaced = area;
+            spaced.Inflate(PieceGap, PieceGap);
+            if (!Touches(spaced, kept)) kept.Add(SKRectI.Ceiling(area));
+        }
+        return kept.Count >= PieceTarget + RoomyMargin;
     }
 
     private static PuzzlePicture? Build(int index, PuzzleScene scene)
@@ -130,17 +161,24 @@ public static class PuzzleGenerator
     {
         var core = o.Body;
         core.Inflate(-core.Width * CoreShrink, -core.Height * CoreShrink);
-        foreach (var hit in hits)
-            if (core.IntersectsWith(hit)) return true;
+        return Touches(core, hits);
+    }
+
+    private static bool Touches(SKRect area, List<SKRectI> rects)
+    {
+        foreach (var r in rects)
+            if (area.IntersectsWith(r)) return true;
         return false;
     }
 
     /// <summary>Taking away, adding, flipping or recolouring an object changes no more than the object covers.</summary>
-    private static bool TooSmall(PlacedObject o, DifferenceKind kind, int minSpan)
+    private static bool TooSmall(PlacedObject o, DifferenceKind kind, int minSpan) =>
+        kind is not (DifferenceKind.Size or DifferenceKind.Count) && !BigEnough(o, minSpan);
+
+    private static bool BigEnough(PlacedObject o, int minSpan)
     {
-        if (kind is DifferenceKind.Size or DifferenceKind.Count) return false;
         var body = o.Body;
-        return Math.Max(body.Width, body.Height) + 2 * PuzzleBrush.Line < minSpan;
+        return Math.Max(body.Width, body.Height) + 2 * PuzzleBrush.Line >= minSpan;
     }
 
     /// <summary>
@@ -236,6 +274,7 @@ public static class PuzzleGenerator
         public PuzzlePiece? TryCut(int number, int target, PlacedObject changed, DifferenceKind kind, int minSpan, List<SKRectI> hits)
         {
             var area = SKRect.Union(_objects[target].Area, changed.Area);
+            if (Crowded(area, hits)) return null;
             area.Inflate(RegionPad, RegionPad);
             var region = SKRectI.Intersect(SKRectI.Ceiling(area), new SKRectI(0, 0, Width, Height));
             if (region.IsEmpty) return null;
@@ -243,6 +282,13 @@ public static class PuzzleGenerator
             var pixels = Compose(region, target, layer);
             var changedArea = Trace(pixels, region);
             return changedArea.IsEmpty ? null : Cut(number, kind, pixels, changedArea, minSpan, hits);
+        }
+
+        /// <summary>The change surely reaches into a piece already cut, so it is not worth drawing.</summary>
+        private static bool Crowded(SKRect area, List<SKRectI> hits)
+        {
+            area.Inflate(-RoomyShrink, -RoomyShrink);
+            return Touches(area, hits);
         }
 
         /// <summary>

@@ -51,7 +51,7 @@ internal static class IconSprites
     {
         Icon.Play or Icon.Tick or Icon.Flower => Palette.Leaf,
         Icon.ArrowLeft or Icon.ArrowRight or Icon.Magnifier or Icon.Puzzle => Palette.Sky,
-        Icon.House or Icon.Close or Icon.Heart => Palette.Tomato,
+        Icon.House or Icon.Close or Icon.Heart or Icon.Door => Palette.Tomato,
         Icon.SpeakerOn or Icon.SpeakerOff or Icon.MusicOn or Icon.MusicOff => Palette.Grape,
         Icon.Lightbulb or Icon.Star or Icon.Coin or Icon.Padlock => Palette.Sunflower,
         Icon.Film => Palette.Pool,

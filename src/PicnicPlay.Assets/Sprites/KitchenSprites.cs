@@ -15,23 +15,76 @@ internal static class KitchenSprites
     private static readonly SKRect Window = new(230, 80, 650, 420);
     private static readonly SKRect Shelf = new(880, 250, 1320, 278);
 
+    /// <summary>The cupboards seen above and below the design area in windows taller than it, and the floor.</summary>
+    public const float CupboardDoor = 240f;
+    public const float WallCupboardTop = -300f;
+    public const float WallCupboardBottom = -36f;
+    public const float BaseCupboardTop = Height + 20f;
+    public const float BaseCupboardBottom = Height + 300f;
+    public const float Plinth = 40f;
+    public const float FloorTile = 120f;
+
     public static void Register()
     {
-        SpriteLibrary.Register("Sprite/bg/kitchen", Width, Height, BgKitchen);
+        SpriteLibrary.RegisterBackdrop("Sprite/bg/kitchen", Width, Height, BgKitchen);
     }
 
     private static void BgKitchen(SKCanvas c, float w, float h)
     {
-        var wall = new SKRect(0, 0, w, CounterTop + CounterLip / 2);
+        var full = Backdrops.Centre(c, w, h, Width, Height);
+        var wall = new SKRect(Backdrops.AlignDown(full.Left, Tile), Backdrops.AlignDown(full.Top, Tile), full.Right, CounterTop + CounterLip / 2);
         Patterns.Tiles(c, wall, Tile, Palette.Mint, Palette.Lighter(Palette.Mint, 0.55f));
+        if (full.Top < 0) WallCupboards(c, full);
         WindowWithSky(c);
         ShelfWithPots(c);
         UtensilRail(c);
         using (var shade = SKShader.CreateLinearGradient(new SKPoint(0, CounterTop - 40), new SKPoint(0, CounterTop),
                    new[] { Palette.Ink.WithAlpha(0), Palette.Ink.WithAlpha(40) }, SKShaderTileMode.Clamp))
         using (var paint = new SKPaint { Shader = shade })
-            c.DrawRect(new SKRect(0, CounterTop - 40, w, CounterTop), paint);
-        Patterns.WoodCounter(c, new SKRect(0, CounterTop, w, h), CounterLip, 180f, seed: 7);
+            c.DrawRect(new SKRect(full.Left, CounterTop - 40, full.Right, CounterTop), paint);
+        Patterns.WoodCounter(c, new SKRect(Backdrops.AlignDown(full.Left, 180f), CounterTop, full.Right, MathF.Max(Height, full.Bottom)), CounterLip, 180f, seed: 7);
+        if (full.Bottom > Height) BaseCupboards(c, full);
+    }
+
+    /// <summary>A row of pale wooden wall cupboards above the window and shelf.</summary>
+    private static void WallCupboards(SKCanvas c, SKRect full)
+    {
+        Shapes.ContactShadow(c, (full.Left + full.Right) / 2, WallCupboardBottom + 10, full.Width + 80, 24);
+        var body = Palette.Lighter(Palette.Wood, 0.3f);
+        using (var carcass = Shapes.RoundRect(new SKRect(full.Left - 20, WallCupboardTop, full.Right + 20, WallCupboardBottom), 10))
+            Shapes.Flat(c, carcass, body);
+        Doors(c, full, WallCupboardTop + 14, WallCupboardBottom - 14, knobNearBottom: true);
+    }
+
+    /// <summary>The counter's cupboards, a dark plinth and a checked floor, below the design area.</summary>
+    private static void BaseCupboards(SKCanvas c, SKRect full)
+    {
+        Doors(c, full, BaseCupboardTop, BaseCupboardBottom - 16, knobNearBottom: false);
+        using (var plinth = Shapes.RoundRect(new SKRect(full.Left - 20, BaseCupboardBottom, full.Right + 20, BaseCupboardBottom + Plinth), 6))
+            Shapes.Flat(c, plinth, Palette.Darker(Palette.Wood, 0.25f));
+        var floorTop = BaseCupboardBottom + Plinth;
+        if (full.Bottom <= floorTop) return;
+        Patterns.Tiles(c, new SKRect(Backdrops.AlignDown(full.Left, FloorTile), floorTop, full.Right, full.Bottom), FloorTile,
+            Palette.Lighter(Palette.Peach, 0.45f), Palette.Lighter(Palette.Toast, 0.55f));
+        using var shade = SKShader.CreateLinearGradient(new SKPoint(0, floorTop), new SKPoint(0, floorTop + 60),
+            new[] { Palette.Ink.WithAlpha(60), Palette.Ink.WithAlpha(0) }, SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { Shader = shade };
+        c.DrawRect(new SKRect(full.Left, floorTop, full.Right, floorTop + 60), paint);
+    }
+
+    private static void Doors(SKCanvas c, SKRect full, float top, float bottom, bool knobNearBottom)
+    {
+        var panel = Palette.Lighter(Palette.Wood, 0.42f);
+        for (var x = Backdrops.AlignDown(full.Left, CupboardDoor); x < full.Right; x += CupboardDoor)
+        {
+            using (var door = Shapes.RoundRect(new SKRect(x + 12, top, x + CupboardDoor - 12, bottom), 18))
+                Shapes.Flat(c, door, panel, 3);
+            using (var inset = Shapes.RoundRect(new SKRect(x + 40, top + 30, x + CupboardDoor - 40, bottom - 30), 12))
+                Shapes.Outline(c, inset, Palette.Mix(panel, Palette.Wood, 0.6f), 3);
+            var knobY = knobNearBottom ? bottom - 44 : top + 44;
+            using var knob = Shapes.Circle(x + CupboardDoor / 2, knobY, 11);
+            Shapes.Flat(c, knob, Palette.Steel, 3);
+        }
     }
 
     private static void WindowWithSky(SKCanvas c)

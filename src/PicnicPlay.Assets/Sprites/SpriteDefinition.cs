@@ -10,4 +10,7 @@ public sealed record SpriteDefinition(string Path, float Width, float Height, Sp
 {
     public Vector4 Border { get; init; }
     public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
+
+    /// <summary>A backdrop: it can be drawn at any larger size, its scenery going on past its design size.</summary>
+    public bool Extends { get; init; }
 }

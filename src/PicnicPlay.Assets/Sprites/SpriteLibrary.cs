@@ -51,16 +51,42 @@ public static class SpriteLibrary
         Vector4 border = default, Vector2? pivot = null)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Sprite '{path}' needs a positive size.");
-        var def = new SpriteDefinition(path, width, height, draw) { Border = border, Pivot = pivot ?? new Vector2(0.5f, 0.5f) };
+        return Add(new SpriteDefinition(path, width, height, draw) { Border = border, Pivot = pivot ?? new Vector2(0.5f, 0.5f) });
+    }
+
+    /// <summary>
+    /// Registers a backdrop drawn round its design area: a load of "path@WxH" (see
+    /// <see cref="SizedSpritePath"/>) draws it at that size with the design area in the middle.
+    /// </summary>
+    public static SpriteDefinition RegisterBackdrop(string path, float width, float height, SpriteDrawing draw)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Sprite '{path}' needs a positive size.");
+        return Add(new SpriteDefinition(path, width, height, draw) { Extends = true });
+    }
+
+    private static SpriteDefinition Add(SpriteDefinition def)
+    {
         lock (Gate)
         {
             AddFamilies();
-            if (!Definitions.TryAdd(path, def)) throw new InvalidOperationException($"Sprite '{path}' is registered twice.");
+            if (!Definitions.TryAdd(def.Path, def)) throw new InvalidOperationException($"Sprite '{def.Path}' is registered twice.");
         }
         return def;
     }
 
+    /// <summary>A registered path, or a backdrop's sized path (never smaller than its design size).</summary>
     public static bool TryGet(string path, out SpriteDefinition def)
+    {
+        if (SizedSpritePath.TryParse(path, out var basePath, out var width, out var height))
+        {
+            if (!TryGetRegistered(basePath, out def) || !def.Extends) return false;
+            def = def with { Path = path, Width = Math.Max(width, def.Width), Height = Math.Max(height, def.Height) };
+            return true;
+        }
+        return TryGetRegistered(path, out def);
+    }
+
+    private static bool TryGetRegistered(string path, out SpriteDefinition def)
     {
         lock (Gate)
         {

@@ -15,10 +15,12 @@ public sealed class DesktopHost : IHostActivity
     private static readonly object True = true;
     private static readonly object False = false;
 
+    /// <summary>The host's own keys a press can begin on; each acts when released inside itself.</summary>
+    public enum HostButton { None, CloseOverlay, Leave, Stay }
+
     private readonly GameEngine _engine;
     private bool _pointerHeld;
     private bool _pressCaptured;
-    private RectF _pressedButton;
 
     public DesktopHost(GameEngine engine, HostSettings settings, string? dataFolder, TimeProvider? clock = null)
     {
@@ -33,10 +35,14 @@ public sealed class DesktopHost : IHostActivity
     public BannerOverlay Banner { get; } = new();
     public VideoOverlay Video { get; } = new();
     public PrivacyOverlay Privacy { get; } = new();
+    public QuitPrompt Quit { get; } = new();
     public bool AdsInitialised { get; private set; }
 
+    /// <summary>The host key under a press still held, drawn pressed; None otherwise.</summary>
+    public HostButton Pressed { get; private set; }
+
     /// <summary>While true the game gets no pointer input.</summary>
-    public bool IsModal => Splash.IsVisible || Video.IsOpen || Privacy.IsOpen;
+    public bool IsModal => Splash.IsVisible || Video.IsOpen || Privacy.IsOpen || Quit.IsOpen;
 
     public void Call(string method, params object[] args) => Invoke(method, args, wantsResult: false);
 
@@ -71,23 +77,65 @@ public sealed class DesktopHost : IHostActivity
 
         if (down)
         {
-            _pressedButton = default;
             _pressCaptured = IsModal || (Banner.Visible && HostLayout.Banner(w, h, Banner.AtBottom).Contains(position));
-            if (Video.IsOpen) _pressedButton = HostLayout.VideoClose(w, h);
-            else if (Privacy.IsOpen) _pressedButton = HostLayout.PanelClose(w, h);
+            Pressed = ButtonAt(position, w, h);
         }
         if (up && _pressCaptured)
         {
             _pressCaptured = false;
-            if (_pressedButton.Width > 0 && _pressedButton.Contains(position)) CloseTopOverlay();
+            var pressed = Pressed;
+            Pressed = HostButton.None;
+            if (pressed != HostButton.None && ButtonAt(position, w, h) == pressed) Act(pressed);
             return true;
         }
+        if (up) Pressed = HostButton.None;
         return _pressCaptured || IsModal;
     }
 
-    /// <summary>The back key closes the top overlay, as a phone's back key would; true when the host used it.</summary>
+    /// <summary>The key of the top overlay at a point; the quit prompt sits over everything but the splash.</summary>
+    private HostButton ButtonAt(Vector2 position, int w, int h)
+    {
+        if (Splash.IsVisible) return HostButton.None;
+        if (Quit.IsOpen)
+        {
+            if (HostLayout.QuitLeave(w, h).Contains(position)) return HostButton.Leave;
+            return HostLayout.QuitStay(w, h).Contains(position) ? HostButton.Stay : HostButton.None;
+        }
+        if (Video.IsOpen) return HostLayout.VideoClose(w, h).Contains(position) ? HostButton.CloseOverlay : HostButton.None;
+        if (Privacy.IsOpen) return HostLayout.PanelClose(w, h).Contains(position) ? HostButton.CloseOverlay : HostButton.None;
+        return HostButton.None;
+    }
+
+    private void Act(HostButton button)
+    {
+        switch (button)
+        {
+            case HostButton.Leave:
+                Quit.Close();
+                _engine.Log.Info("Host: leaving chosen, closing the window");
+                _engine.Quit();
+                break;
+            case HostButton.Stay:
+                Quit.Close();
+                _engine.Log.Info("Host: staying chosen");
+                break;
+            case HostButton.CloseOverlay:
+                CloseTopOverlay();
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The back key closes the top overlay, as a phone's back key would; on the quit prompt that
+    /// means staying. True when the host used it.
+    /// </summary>
     public bool HandleBackKey()
     {
+        if (Quit.IsOpen)
+        {
+            Act(HostButton.Stay);
+            return true;
+        }
         if (Video.IsOpen || Privacy.IsOpen)
         {
             CloseTopOverlay();
@@ -145,8 +193,8 @@ public sealed class DesktopHost : IHostActivity
                 return null;
             case "esc":
                 Action(method, args, wantsResult);
-                _engine.Log.Info("Host: esc, closing the window");
-                _engine.Quit();
+                if (!Quit.IsOpen) _engine.Log.Info("Host: esc, asking before closing the window");
+                Quit.Open();
                 return null;
             case "setBannerBottom":
                 Action(method, args, wantsResult, typeof(bool));

@@ -19,7 +19,8 @@ public sealed class HostArt : IDisposable
     private readonly SKTypeface? _typeface;
     private readonly Texture?[] _digits = new Texture?[VideoOverlay.CountdownFrom + 1];
     private readonly Dictionary<int, Texture> _panels = new();
-    private Texture? _splash, _banner, _film, _bead, _close;
+    private readonly Texture?[] _quitKeys = new Texture?[4];
+    private Texture? _splash, _banner, _film, _bead, _close, _quitPanel;
 
     public HostArt(ILog log)
     {
@@ -35,6 +36,17 @@ public sealed class HostArt : IDisposable
     public Texture Film => _film ??= SkiaTexture.Draw((int)HostLayout.FilmWidth, (int)HostLayout.FilmHeight, DrawFilm);
     public Texture Bead => _bead ??= SkiaTexture.Draw((int)HostLayout.BeadSize, (int)HostLayout.BeadSize, DrawBead);
     public Texture CloseButton => _close ??= SkiaTexture.Draw((int)HostLayout.CloseButtonSize, (int)HostLayout.CloseButtonSize, DrawClose);
+
+    public Texture QuitPanel => _quitPanel ??= SkiaTexture.Draw((int)HostLayout.QuitPanelWidth, (int)HostLayout.QuitPanelHeight, DrawQuitPanel);
+
+    /// <summary>The quit prompt's leave key (tomato, a door) or stay key (leaf, play), up or pressed.</summary>
+    public Texture QuitKey(bool leave, bool pressed)
+    {
+        var size = HostLayout.QuitButtonSize;
+        return _quitKeys[(leave ? 2 : 0) + (pressed ? 1 : 0)] ??= SkiaTexture.Draw((int)size, (int)(size + ArtStyle.ButtonBase),
+            c => Buttons.Draw(c, size, size + ArtStyle.ButtonBase, ButtonShape.Round,
+                leave ? Palette.Tomato : Palette.Leaf, leave ? Icon.Door : Icon.Play, pressed));
+    }
 
     /// <summary>The countdown number 0..5.</summary>
     public Texture Digit(int n)
@@ -390,6 +402,35 @@ public sealed class HostArt : IDisposable
         using (var edge = Stroke(Palette.Ink, 46)) c.DrawPath(path, edge);
         using var face = Stroke(Palette.Paper, 28);
         c.DrawPath(path, face);
+    }
+
+    // ---- quit prompt ----------------------------------------------------------------------------
+
+    /// <summary>A paper panel under a sky ribbon that says what it asks, and the picnic being packed up.</summary>
+    private void DrawQuitPanel(SKCanvas c)
+    {
+        float w = HostLayout.QuitPanelWidth, h = HostLayout.QuitPanelHeight;
+        using var panel = RoundRect(16, 16, w - 16, h - 16, 40);
+        Volume(c, panel, Palette.Paper, 8);
+        c.Save();
+        c.ClipPath(panel, antialias: true);
+        using (var ribbon = Fill(Palette.Sky)) c.DrawRect(new SKRect(0, 0, w, 120), ribbon);
+        c.Restore();
+        using (var o = Stroke(Palette.Ink, 8)) c.DrawPath(panel, o);
+
+        var titleX = HasText ? w / 2 + 40 : w / 2 + 38;
+        Icons.Draw(c, Icon.Door, new SKRect(titleX - 150, 22, titleX - 74, 98), Palette.Paper, Palette.OutlineOf(Palette.Sky));
+        Caption(c, "Quit?", titleX + 30, 88, 64, Palette.Paper, 10);
+
+        c.Save();
+        c.Translate(w / 2, 235);
+        c.Scale(0.55f);
+        DrawBasket(c, 0, 40);
+        using (var tomato = Circle(-250, 110, 42)) Volume(c, tomato, Palette.Tomato);
+        DrawLeaf(c, -242, 64);
+        using (var apple = Circle(250, 115, 38)) Volume(c, apple, Palette.Leaf);
+        DrawLeaf(c, 257, 73);
+        c.Restore();
     }
 
     // ---- privacy pages --------------------------------------------------------------------------

@@ -1,3 +1,4 @@
+using PicnicPlay.Assets.Art;
 using PicnicPlay.Engine;
 
 namespace PicnicPlay.Desktop.Host;
@@ -21,6 +22,11 @@ public static class HostLayout
     public const float DigitSize = 240f;
     public const float BeadSize = 56f;
     public const float BeadRingRadius = 170f;
+    public const float QuitPanelWidth = 720f;
+    public const float QuitPanelHeight = 540f;
+    public const float QuitButtonSize = 150f;
+    public const float QuitButtonX = 170f;
+    public const float QuitButtonY = -150f;
 
     /// <summary>Design units to pixels when the design canvas is fitted inside the window.</summary>
     public static float Scale(int w, int h) => Math.Min(w / DesignWidth, h / DesignHeight);
@@ -62,6 +68,17 @@ public static class HostLayout
     }
 
     public static RectF Panel(int w, int h) => Design(w, h, DesignWidth / 2, DesignHeight / 2, PanelWidth, PanelHeight);
+
+    public static RectF QuitPanel(int w, int h) => Design(w, h, DesignWidth / 2, DesignHeight / 2, QuitPanelWidth, QuitPanelHeight);
+
+    /// <summary>The quit prompt's keys: leaving on the left, staying (going on) on the right.</summary>
+    public static RectF QuitLeave(int w, int h) => QuitButton(w, h, -QuitButtonX);
+
+    public static RectF QuitStay(int w, int h) => QuitButton(w, h, QuitButtonX);
+
+    /// <summary>A key's picture is its face over an 8-unit base, so it stands a little taller than wide.</summary>
+    private static RectF QuitButton(int w, int h, float dx) =>
+        Design(w, h, DesignWidth / 2 + dx, DesignHeight / 2 + QuitButtonY, QuitButtonSize, QuitButtonSize + ArtStyle.ButtonBase);
 
     /// <summary>The panel's close button overlaps its top-right corner.</summary>
     public static RectF PanelClose(int w, int h)

@@ -36,6 +36,7 @@ public sealed class HostOverlayView
             Quad(_art.CloseButton, HostLayout.PanelClose(w, h), Color.White);
         }
         if (_host.Video.IsOpen) AddVideo(w, h);
+        if (_host.Quit.IsOpen) AddQuitPrompt(w, h);
         var splash = _host.Splash.Alpha;
         if (splash > 0f)
         {
@@ -43,6 +44,14 @@ public sealed class HostOverlayView
             Quad(_art.Splash, HostLayout.Splash(w, h), Color.White.WithAlpha(splash));
         }
         return _list;
+    }
+
+    private void AddQuitPrompt(int w, int h)
+    {
+        Quad(Texture.White, new RectF(0, 0, w, h), Ink.WithAlpha(PanelBackdropAlpha));
+        Quad(_art.QuitPanel, HostLayout.QuitPanel(w, h), Color.White);
+        Quad(_art.QuitKey(leave: true, _host.Pressed == DesktopHost.HostButton.Leave), HostLayout.QuitLeave(w, h), Color.White);
+        Quad(_art.QuitKey(leave: false, _host.Pressed == DesktopHost.HostButton.Stay), HostLayout.QuitStay(w, h), Color.White);
     }
 
     private void AddVideo(int w, int h)

@@ -5,8 +5,8 @@ namespace PicnicPlay.Engine.Rendering;
 
 /// <summary>
 /// An orthographic view centred on the object's world position. The view keeps its aspect and is
-/// fitted whole inside the window (or a render target), with bars where the window's aspect differs,
-/// so the design area is always entirely visible.
+/// fitted whole inside the window (or a render target), so the design area is always entirely
+/// visible; where the window's aspect differs, the world beyond the design area shows beside it.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -24,7 +24,7 @@ public sealed class Camera : Component
     /// <summary>The view's size in world units.</summary>
     public Vector2 ViewSize => new(2f * OrthographicSize * Aspect, 2f * OrthographicSize);
 
-    /// <summary>The view's place in the window, in screen pixels.</summary>
+    /// <summary>The design area's place in the window, in screen pixels.</summary>
     public RectF PixelRect => GetPixelRect(Engine.ScreenWidth, Engine.ScreenHeight);
 
     public RectF GetPixelRect(int screenWidth, int screenHeight)

@@ -209,8 +209,9 @@ public sealed class Renderer
             if ((layer.RootCanvas?.ResolveCamera() ?? MainCamera) != onlyCamera) return;
         }
         var toScreen = WorldToScreen(layer.RootCanvas, w, h, onlyCamera, out var camera);
-        // A world view is clipped to its fitted rect so nothing spills into the bars.
-        var clip = camera != null ? camera.GetPixelRect(w, h) : default;
+        // A world view fills the whole surface: its backdrop goes on past the fitted design area, so
+        // there are no bars to keep clear; the clip only drops what lies outside the surface.
+        var clip = camera != null ? new RectF(0, 0, w, h) : default;
 
         if (layer.Emitter != null)
         {

@@ -51,9 +51,10 @@ public static class AttentionPulse
         return AppendWobble(seq, go.Transform, rest).SetLoops(-1, LoopType.Restart);
     }
 
-    private static Sequence AppendWobble(Sequence seq, Transform t, float rest) => seq
-        .Append(t.ScaleTo(new Vector3(0.8f * rest, 1.2f * rest, 1), STEP))
-        .Append(t.ScaleTo(new Vector3(1.2f * rest, 0.8f * rest, 1), STEP))
-        .Append(t.ScaleTo(new Vector3(rest, rest, 1), STEP))
-        .AppendInterval(WOBBLE_REST);
+    /// <summary>One wobble of <paramref name="t"/> and its rest, added to the end of <paramref name="seq"/>.</summary>
+    private static Sequence AppendWobble(Sequence seq, Transform t, float rest) =>
+        seq.Append(t.ScaleTo(new Vector3(0.8f * rest, 1.2f * rest, 1), STEP))
+            .Append(t.ScaleTo(new Vector3(1.2f * rest, 0.8f * rest, 1), STEP))
+            .Append(t.ScaleTo(new Vector3(rest, rest, 1), STEP))
+            .AppendInterval(WOBBLE_REST);
 }

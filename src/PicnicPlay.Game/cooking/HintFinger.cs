@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using PicnicPlay.Engine;
 using PicnicPlay.Engine.Tweening;
+using PicnicPlay.Game.services;
 
 namespace PicnicPlay.Game.cooking;
 
@@ -103,20 +104,29 @@ public static class HintFinger
         Kill(ref tween);
     }
 
-    /// <summary>A tap hint: the finger blinks twice at <paramref name="pos"/>, then rests; for ever.</summary>
-    public static IEnumerator Stay(Component owner, GameObject finger, Vector3 pos)
+    /// <summary>
+    /// A tap hint: the finger blinks twice at <paramref name="pos"/>, then rests; for ever. With a
+    /// <paramref name="pressScale"/> below one, each time it shows it also presses down to that scale.
+    /// </summary>
+    public static IEnumerator Stay(Component owner, GameObject finger, Vector3 pos, float pressScale = 1f)
     {
         while (true)
         {
             finger.Transform.Position = pos;
-            finger.SetActive(true);
+            Show(finger, pressScale);
             yield return owner.Seconds(STAY_SHOW);
             finger.SetActive(false);
             yield return owner.Seconds(STAY_GAP);
-            finger.SetActive(true);
+            Show(finger, pressScale);
             yield return owner.Seconds(STAY_SHOW);
             finger.SetActive(false);
             yield return owner.Seconds(PAUSE);
         }
+    }
+
+    private static void Show(GameObject finger, float pressScale)
+    {
+        finger.SetActive(true);
+        if (pressScale < 1f) finger.GetComponent<FingerControl>()?.PressTo(pressScale, STAY_SHOW);
     }
 }

@@ -87,10 +87,7 @@ public sealed class Cut3Knife : Component, ITriggerEnterHandler
 
     public void OnTriggerEnter2D(Collider2D other)
     {
-        var name = other.GameObject.Name;
-        var cut = name.IndexOf('_');
-        var head = cut < 0 ? name : name[..cut];
-        if (head != LINE_PREFIX || !CookingPointer.IsHeld(this)) return;
+        if (!ObjectName.HeadIs(other.GameObject.Name, LINE_PREFIX) || !CookingPointer.IsHeld(this)) return;
         CutAnimation();
         other.GameObject.SetActive(false);
     }

@@ -36,36 +36,41 @@ public static class CookingSceneKit
     public const float SparkleSize = 60f;
     public const float GlowLife = 1.6f;
 
+    /// <summary>
+    /// The top of anything a child touches, in canvas units from the centre: the strip above it is
+    /// the host's banner while ads are on, over the play area in windows as wide as it or wider.
+    /// </summary>
+    public const float TouchTop = DesignCanvas.Height / 2 - ScreenFit.BANNER_STRIP;
+
     public static readonly Vector2 NextButtonAt = new(580, 60);
-    /// <summary>Top left, inside the safe frame and below the ad banner's strip.</summary>
-    public static readonly Vector2 HomeKeyAt = new(-620, 245);
     public static readonly Vector2 BarSize = new(320, 56);
 
     private static readonly Color CameraBack = Color.FromHex("#FFF4E0");
 
     /// <summary>
-    /// The main camera, the world-space design canvas with a backdrop (the kitchen unless told) behind
-    /// everything, the house key on a canvas of its own above it, so nothing the scene adds can cover
-    /// it, and the cooking music.
+    /// The main camera, the world-space design canvas fitted to the window with a backdrop (the
+    /// kitchen unless told) behind everything, the house key on a canvas of its own above it, so
+    /// nothing the scene adds can cover it, and the cooking music. Lay the scene out below
+    /// <see cref="TouchTop"/>.
     /// </summary>
     public static Transform Canvas(GameEngine engine, string backdrop = KITCHEN)
     {
         SceneKit.Music(engine, AudioManager.GAME_BGM);
-        var cam = new GameObject(engine, "Main Camera") { Tag = Camera.MainCameraTag };
-        cam.AddComponent<Camera>().BackgroundColor = CameraBack;
-        var root = new GameObject(engine, "Canvas");
-        root.AddComponent<Canvas>().SetupDesignWorldSpace();
-        Picture("bg", root.Transform, backdrop, Vector2.Zero);
+        var canvas = SceneKit.WorldCanvas(engine, CameraBack);
+        SceneKit.Backdrop(canvas.Transform, "bg", backdrop);
         HomeKeyCanvas(engine);
-        return root.Transform;
+        return canvas.Transform;
     }
 
     private static void HomeKeyCanvas(GameEngine engine)
     {
         var keys = new GameObject(engine, "HomeCanvas").AddComponent<Canvas>();
         keys.SetupDesignWorldSpace();
+        keys.AddComponent<FitToScreen>();
         keys.SortingOrder = 1;
-        var key = Picture("btn_home", keys.Transform, HOME, HomeKeyAt, touch: true).GameObject;
+        // Cooking scenes keep the banner's strip free whether or not ads are on, so the key never moves.
+        var key = Picture("btn_home", keys.Transform, HOME, Vector2.Zero, touch: true)
+            .Pinned(new Vector2(0, 1), clearBanner: true).GameObject;
         key.AddComponent<Button>().OnClick.AddListener(key.AddComponent<HomeKey>().GoHome);
     }
 
@@ -101,7 +106,10 @@ public static class CookingSceneKit
         return go;
     }
 
-    /// <summary>A picture at its sprite's own size and pivot; not a touch target unless asked.</summary>
+    /// <summary>
+    /// A picture at its sprite's own size and pivot, or in a box of the given size that it fits
+    /// into without being stretched; not a touch target unless asked.
+    /// </summary>
     public static Image Picture(string name, Transform parent, string sprite, Vector2 pos, bool touch = false, Vector2? size = null)
     {
         var go = new GameObject(name, parent);
@@ -109,6 +117,7 @@ public static class CookingSceneKit
         var s = parent.GameObject.Engine.Resources.Load<Sprite>(sprite);
         image.Sprite = s;
         image.RaycastTarget = touch;
+        image.PreserveAspect = size != null;
         var rt = go.RectTransform;
         rt.SizeDelta = size ?? s?.Size ?? new Vector2(100, 100);
         if (s != null) rt.Pivot = s.Pivot;
@@ -117,6 +126,15 @@ public static class CookingSceneKit
     }
 
     public static void SetActive(this Image image, bool value) => image.GameObject.SetActive(value);
+
+    /// <summary>An unseen touch target of <paramref name="size"/> on a slim item, so a small finger can still take it.</summary>
+    public static Image TouchArea(Transform item, Vector2 size)
+    {
+        var image = new GameObject("touch", item).AddComponent<Image>();
+        image.Color = new Color(1, 1, 1, 0);
+        image.RectTransform.SizeDelta = size;
+        return image;
+    }
 
     /// <summary>A soft contact shadow; items keep it as their first child.</summary>
     public static GameObject Shadow(Transform item, Vector2 offset, float width)
@@ -134,10 +152,14 @@ public static class CookingSceneKit
         return box;
     }
 
-    /// <summary>Binds the press, drag and release of an item to its three handlers.</summary>
+    /// <summary>
+    /// Binds the press, drag and release of an item to its three handlers. The drag has no dead
+    /// zone: a small child's short rubs are often all the movement there is, and each one counts.
+    /// </summary>
     public static void DragHandlers(GameObject go, Action down, Action stay, Action up)
     {
         var trigger = go.GetComponent<EventTrigger>() ?? go.AddComponent<EventTrigger>();
+        trigger.UseDragThreshold = false;
         trigger.AddListener(EventTriggerType.PointerDown, _ => down());
         trigger.AddListener(EventTriggerType.Drag, _ => stay());
         trigger.AddListener(EventTriggerType.PointerUp, _ => up());

@@ -3,7 +3,7 @@ using PicnicPlay.Engine.Resources;
 
 namespace PicnicPlay.Game.scenes;
 
-/// <summary>Registers the french fries and coated snack chains and the unlock dialogs with an engine.</summary>
+/// <summary>Registers the cooking chains and the unlock dialogs with an engine.</summary>
 public static class CookingScenes
 {
     public static void Register(GameEngine engine)
@@ -11,6 +11,9 @@ public static class CookingScenes
         engine.Scenes.Register(Fries1Scene.Name, Fries1Scene.Build);
         engine.Scenes.Register(Fries2Scene.Name, Fries2Scene.Build);
         engine.Scenes.Register(Fries3Scene.Name, Fries3Scene.Build);
+        engine.Scenes.Register(Hotdog1Scene.Name, Hotdog1Scene.Build);
+        engine.Scenes.Register(Hotdog2Scene.Name, Hotdog2Scene.Build);
+        engine.Scenes.Register(Hotdog3Scene.Name, Hotdog3Scene.Build);
         foreach (var chain in SnackChain.All)
         {
             engine.Scenes.Register(chain.Scene(SnackChain.EGG_BOWL), e => SnackEggScene.Build(e, chain));

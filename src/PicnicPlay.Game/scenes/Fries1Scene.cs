@@ -17,7 +17,8 @@ public static class Fries1Scene
     public const string Name = "Fries_1";
     public const string Next = "Fries_2";
 
-    public static readonly Vector2 TapAt = new(-10, 140);
+    /// <summary>Low enough that the tap's picture, with the room its lever turns up into, stays below <see cref="CookingSceneKit.TouchTop"/>.</summary>
+    public static readonly Vector2 TapAt = new(-10, 15);
     /// <summary>The wall plate behind the tap's flange, where its pipe leaves the wall.</summary>
     public static readonly Vector2 TapPipeAt = TapAt + new Vector2(114, 135);
     public static readonly Vector2 WaterAt = new(-10, -150);

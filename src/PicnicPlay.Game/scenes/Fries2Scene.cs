@@ -28,7 +28,8 @@ public static class Fries2Scene
     public static readonly Vector2 BoardAt = new(40, -215);
     public static readonly Vector2 BoardSize = new(560, 270);
     public static readonly Vector2 PotatoOnBoard = new(0, 20);
-    public static readonly Vector2 KnifeAt = new(420, 120);
+    /// <summary>Standing on its tip, the knife's handle ends below <see cref="CookingSceneKit.TouchTop"/>.</summary>
+    public static readonly Vector2 KnifeAt = new(420, 80);
     public static readonly Vector2 PlateAt = new(520, -250);
     public static readonly Vector2 PlateSize = new(320, 110);
     public static readonly Vector2[] PlacesAt = { new(-70, 10), new(70, 10), new(0, 30) };

@@ -23,15 +23,11 @@ public static class GardenScene
 
     public const float HouseX = -420f;
     public const float HouseY = 160f;
-    public const float BadgeX = 500f;
-    public const float BadgeY = 322f;
     public const float BadgeIconX = -88f;
     public const float BadgeTextX = 30f;
     public const float BadgeIconScale = 0.56f;
-    public const float KeyY = -290f;
-    public const float ShopX = -600f;
-    public const float MapX = -420f;
-    public const float PlayX = 590f;
+    /// <summary>The map key stands this far right of the shop key in the lower-left corner.</summary>
+    public const float MapStep = 180f;
     public const float PlayBreath = 2.5f;
 
     // The shop stands below the level and gold badges, so its ribbon and close key leave both in view.
@@ -63,11 +59,11 @@ public static class GardenScene
         script.item_imgs = new Sprite?[Decorations];
         for (var i = 0; i < Decorations; i++) script.item_imgs[i] = engine.Resources.Load<Sprite>("Sprite/garden/deco_" + i);
 
-        script.tv_level = Badge(root, "level", -BadgeX, "Sprite/ui/star");
-        script.tv_gold = Badge(root, "gold", BadgeX, "Sprite/ui/coin");
-        SceneKit.ButtonAt(root, "shop", "Sprite/garden/btn_shop", ShopX, KeyY, script.onShopClick);
-        SceneKit.ButtonAt(root, "map", "Sprite/garden/btn_map", MapX, KeyY, script.onLocClick);
-        var play = SceneKit.ButtonAt(root, "play", "Sprite/ui/btn_play", PlayX, KeyY, script.onPlayClick);
+        script.tv_level = Badge(root, "level", 0, "Sprite/ui/star");
+        script.tv_gold = Badge(root, "gold", 1, "Sprite/ui/coin");
+        SceneKit.ButtonAt(root, "shop", "Sprite/garden/btn_shop", 0, 0, script.onShopClick).Pinned(Vector2.Zero);
+        SceneKit.ButtonAt(root, "map", "Sprite/garden/btn_map", 0, 0, script.onLocClick).Pinned(Vector2.Zero, new Vector2(MapStep, 0));
+        var play = SceneKit.ButtonAt(root, "play", "Sprite/ui/btn_play", 0, 0, script.onPlayClick).Pinned(new Vector2(1, 0));
         play.AddComponent<House2Animation>().loopWaitTime = PlayBreath;
 
         BuildShop(root, script);
@@ -75,7 +71,7 @@ public static class GardenScene
         script.nogold_dialog = NoGoldDialog(root, script.shop_dialog!);
     }
 
-    /// <summary>A placed decoration: touched where its picture is, it follows the finger.</summary>
+    /// <summary>A placed decoration: touched where its picture is, it follows the finger from the first move.</summary>
     private static Template DecorationTemplate() => new("widget_item", (engine, parent) =>
     {
         var go = parent == null ? new GameObject(engine, "widget") : new GameObject("widget", parent);
@@ -83,15 +79,17 @@ public static class GardenScene
         image.AlphaHitTestMinimumThreshold = DecorationHitAlpha;
         var widget = go.AddComponent<WidgetScript>();
         var trigger = go.AddComponent<EventTrigger>();
+        trigger.UseDragThreshold = false;
         trigger.AddListener(EventTriggerType.PointerDown, widget.TouchDown);
         trigger.AddListener(EventTriggerType.Drag, widget.Drag);
         trigger.AddListener(EventTriggerType.PointerUp, widget.TouchUp);
         return go;
     });
 
-    private static GameObject Badge(Transform root, string name, float x, string icon)
+    /// <summary>A badge pinned to the top-left (side 0) or top-right (side 1) corner.</summary>
+    private static GameObject Badge(Transform root, string name, float side, string icon)
     {
-        var badge = SceneKit.Picture(root, name + "_badge", "Sprite/garden/badge", x, BadgeY);
+        var badge = SceneKit.Picture(root, name + "_badge", "Sprite/garden/badge").Pinned(new Vector2(side, 1));
         SceneKit.Picture(badge.Transform, "icon", icon, BadgeIconX, 2).Transform.LocalScale = new Vector3(BadgeIconScale, BadgeIconScale, 1);
         var text = SceneKit.Label(badge.Transform, "tv_" + name, "0", 50, SceneColors.Paper, BadgeTextX, 4);
         text.OutlineColor = SceneColors.Ink;

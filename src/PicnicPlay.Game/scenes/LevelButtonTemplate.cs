@@ -22,6 +22,8 @@ public static class LevelButtonTemplate
         text.RectTransform.Size = new Vector2(size - NumberMargin, size);
         text.ShrinkToFit = true;
         face.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        // The current level's round badge is wider than a key; it keeps its shape inside the key's box.
+        face.PreserveAspect = true;
         return root;
     });
 }

@@ -44,7 +44,6 @@ public static class LevelSelectAndroidScene
     public const float RibbonY = 303f;
     public const float RibbonWidth = 420f;
     public const float ArrowX = 290f;
-    public const float BackX = -624f;
 
     /// <summary>The dots sit on the board's lower edge, inside the safe frame.</summary>
     public const float PointersY = -342f;
@@ -85,7 +84,7 @@ public static class LevelSelectAndroidScene
             engine.Resources.Load<Sprite>("Sprite/select/level_current"),
             engine.Resources.Load<Sprite>("Sprite/select/level_locked"),
         };
-        script.btn_back = SceneKit.ButtonAt(root, "btn_back", "Sprite/ui/btn_home", BackX, TopY, script.back).GameObject;
+        script.btn_back = SceneKit.ButtonAt(root, "btn_back", "Sprite/ui/btn_home", 0, 0, script.back).Pinned(new Vector2(0, 1)).GameObject;
 
         panel.previousButton = SceneKit.ButtonAt(root, "previous", "Sprite/select/page_prev", -ArrowX, TopY, panel.PreviousGroup).GameObject;
         panel.nextButton = SceneKit.ButtonAt(root, "next", "Sprite/select/page_next", ArrowX, TopY, panel.NextGroup).GameObject;

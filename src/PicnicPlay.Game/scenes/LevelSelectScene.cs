@@ -28,8 +28,6 @@ public static class LevelSelectScene
     public const float RibbonY = 338f;
     // The ad banner owns the top strip while this scene is shown, so the back key sits below it and
     // the board of small levels, a little smaller, keeps clear of the key.
-    public const float BackX = -620f;
-    public const float BackY = 245f;
     public const float BoardScale = 0.9f;
     public const float BoardX = 135f;
     public const float BoardY = 60f;
@@ -63,17 +61,17 @@ public static class LevelSelectScene
             SceneKit.Picture(key.Transform, LevelSelectScript.LOCK_NAME, "Sprite/icon/padlock", LockX, LockY);
         }
 
-        // The keys are placed from the screen's lower-left corner, and the group's own picture is the
+        // The keys are placed from the play area's lower-left corner, and the group's own picture is the
         // board under them: its origin sits on that corner, outside the board's rectangle.
         var board = new GameObject("smallLevelGroup", root).AddComponent<Image>();
         board.Sprite = engine.Resources.Load<Sprite>("Sprite/ui/panel");
         board.Type = ImageType.Sliced;
         board.RaycastTarget = false;
         var small = board.RectTransform;
-        small.AnchorMin = small.AnchorMax = Vector2.Zero;
+        small.AnchorMin = small.AnchorMax = new Vector2(0.5f, 0.5f);
         small.SizeDelta = new Vector2(BoardWidth, BoardHeight);
         small.Pivot = new Vector2(-BoardLeft / BoardWidth, -BoardBottom / BoardHeight);
-        small.AnchoredPosition = new Vector2(BoardX, BoardY);
+        small.AnchoredPosition = new Vector2(BoardX - DesignCanvas.Width / 2, BoardY - DesignCanvas.Height / 2);
         small.LocalScale = new Vector3(BoardScale, BoardScale, 1);
 
         script.bigLevelGroup = big.GameObject;
@@ -85,7 +83,8 @@ public static class LevelSelectScene
             engine.Resources.Load<Sprite>("Sprite/select/level_current_big"),
             engine.Resources.Load<Sprite>("Sprite/select/level_locked_big"),
         };
-        script.btn_back = SceneKit.ButtonAt(root, "btn_back", "Sprite/ui/btn_home", BackX, BackY, script.back).GameObject;
+        script.btn_back = SceneKit.ButtonAt(root, "btn_back", "Sprite/ui/btn_home", 0, 0, script.back)
+            .Pinned(new Vector2(0, 1), clearBanner: ScreenFit.BannerMayShow).GameObject;
         script.dialog = LevelSelectAndroidScene.LockedDialog(root, script.closeDialog);
     }
 }

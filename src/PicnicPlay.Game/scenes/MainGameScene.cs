@@ -34,7 +34,6 @@ public static class MainGameScene
     private const float ProgressTextSize = 40f;
     private const float TickX = -118f;
     private const float TickStep = 42f;
-    private const float SideX = 654f;
     private const float BackY = 230f;
     private const float HintY = -250f;
     private const float MaskAlpha = 0.12f;
@@ -95,8 +94,8 @@ public static class MainGameScene
             SceneKit.Picture(progress.Transform, "tick" + k, Art + "tick", TickX + k * TickStep, 2).GameObject.SetActive(false);
 
         var game = root.GameObject.AddComponent<MainGameScript>();
-        SceneKit.ButtonAt(t, "back", "Sprite/ui/btn_back", -SideX, BackY, game.back);
-        var hint = SceneKit.Picture(t, "hint", Art + "hint_ready", SideX, HintY, touchable: true);
+        SceneKit.ButtonAt(t, "back", "Sprite/ui/btn_back", 0, 0, game.back).Pinned(new Vector2(0, 0.5f), new Vector2(0, BackY));
+        var hint = SceneKit.Picture(t, "hint", Art + "hint_ready", touchable: true).Pinned(new Vector2(1, 0.5f), new Vector2(0, HintY));
         hint.AddComponent<Button>();
 
         var mask = new GameObject("zhezhao", t).AddComponent<Image>();

@@ -4,7 +4,7 @@ using PicnicPlay.Game.services;
 
 namespace PicnicPlay.Game.scenes;
 
-/// <summary>The puzzles' title screen: full-screen artwork stretched to the screen, the pulsing start button and the host's buttons.</summary>
+/// <summary>The puzzles' title screen: the meadow over the whole window, the title, the pulsing start button and the host's buttons in the corners.</summary>
 public static class MainTitleScene
 {
     public const string Name = "Main";
@@ -19,9 +19,6 @@ public static class MainTitleScene
     private const float TitleY = 190f;
     private const float TitleScale = 0.8f;
     private const float StartY = -130f;
-    private const float CornerX = 630f;
-    private const float TopY = 320f;
-    private const float BottomY = -300f;
 
     public static void Build(GameEngine engine)
     {
@@ -33,9 +30,9 @@ public static class MainTitleScene
 
         var main = root.GameObject.AddComponent<MainScript>();
         main.btn_start = SceneKit.ButtonAt(root, "btn_start", "Sprite/ui/btn_play", 0, StartY, main.onPlayClick).GameObject;
-        main.btn_more = SceneKit.ButtonAt(root, "btn_more", "Sprite/ui/btn_more", -CornerX, BottomY, () => main.onButtonClick(MORE_GAMES)).GameObject;
-        main.btn_del = SceneKit.ButtonAt(root, "btn_del", "Sprite/ui/btn_del", CornerX, BottomY, () => main.onButtonClick(DELETE_ACCOUNT)).GameObject;
-        SceneKit.ButtonAt(root, "btn_privacy", "Sprite/ui/btn_info", -CornerX, TopY, () => main.onButtonClick(PRIVACY_POLICY));
-        SceneKit.ButtonAt(root, "btn_agreement", "Sprite/ui/btn_page", CornerX, TopY, () => main.onButtonClick(USER_AGREEMENT));
+        main.btn_more = SceneKit.ButtonAt(root, "btn_more", "Sprite/ui/btn_more", 0, 0, () => main.onButtonClick(MORE_GAMES)).Pinned(new Vector2(0, 0)).GameObject;
+        main.btn_del = SceneKit.ButtonAt(root, "btn_del", "Sprite/ui/btn_del", 0, 0, () => main.onButtonClick(DELETE_ACCOUNT)).Pinned(new Vector2(1, 0)).GameObject;
+        SceneKit.ButtonAt(root, "btn_privacy", "Sprite/ui/btn_info", 0, 0, () => main.onButtonClick(PRIVACY_POLICY)).Pinned(new Vector2(0, 1));
+        SceneKit.ButtonAt(root, "btn_agreement", "Sprite/ui/btn_page", 0, 0, () => main.onButtonClick(USER_AGREEMENT)).Pinned(new Vector2(1, 1));
     }
 }

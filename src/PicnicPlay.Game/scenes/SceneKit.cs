@@ -12,17 +12,29 @@ namespace PicnicPlay.Game.scenes;
 /// </summary>
 public static class SceneKit
 {
-    /// <summary>A camera that shows the whole design canvas with its aspect kept, and a canvas drawn through it.</summary>
-    public static Canvas WorldCanvas(GameEngine engine, Color bars, string name = "Canvas")
+    /// <summary>
+    /// A camera that shows the whole design canvas with its aspect kept, and a canvas drawn through
+    /// it whose rectangle is kept fitted to the window. The clear colour only shows for the frame
+    /// before the backdrop is drawn.
+    /// </summary>
+    public static Canvas WorldCanvas(GameEngine engine, Color clear, string name = "Canvas")
     {
         var cameraObject = new GameObject(engine, "Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.AddComponent<Camera>().BackgroundColor = bars;
+        cameraObject.AddComponent<Camera>().BackgroundColor = clear;
         var canvas = new GameObject(engine, name).AddComponent<Canvas>();
         canvas.SetupDesignWorldSpace();
+        canvas.AddComponent<FitToScreen>();
         return canvas;
     }
 
-    /// <summary>A screen canvas holding a 1440 × 810 root; the root is what the screen-fit rule stretches.</summary>
+    /// <summary>Pins a key to the window's edges (see <see cref="ScreenFit.Pin"/>); its parent must be a fitted root.</summary>
+    public static T Pinned<T>(this T key, Vector2 anchor, Vector2 offset = default, bool clearBanner = false) where T : Component
+    {
+        ScreenFit.Pin(key.GameObject.RectTransform, anchor, offset, clearBanner);
+        return key;
+    }
+
+    /// <summary>A screen canvas holding the scene's root; the screen-fit rule fits the root to the window.</summary>
     public static RectTransform FittedRoot(GameEngine engine, string rootName, int sortingOrder = 0)
     {
         var canvas = new GameObject(engine, "Canvas").AddComponent<Canvas>();
@@ -43,11 +55,12 @@ public static class SceneKit
         return image;
     }
 
-    /// <summary>A picture that fills its parent.</summary>
+    /// <summary>The scene's backdrop: its scenery covers the whole window whatever its shape.</summary>
     public static Image Backdrop(Transform parent, string name, string spritePath)
     {
-        var image = Picture(parent, name, spritePath);
-        image.RectTransform.StretchToParent();
+        var image = new GameObject(name, parent).AddComponent<Image>();
+        image.RaycastTarget = false;
+        image.AddComponent<BackdropFit>().spritePath = spritePath;
         return image;
     }
 

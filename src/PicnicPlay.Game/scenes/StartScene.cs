@@ -1,3 +1,4 @@
+using System.Numerics;
 using PicnicPlay.Engine;
 using PicnicPlay.Engine.Rendering;
 using PicnicPlay.Engine.UI;
@@ -20,12 +21,7 @@ public static class StartScene
     private const float TitleBouncePause = 3f;
     private const float DishY = 10f;
     private const float DishSpacing = 320f;
-    private const float CornerX = 560f;
-    private const float CornerY = -265f;
     private const float SwitchCooldown = 0.3f;
-    private const float SettingsX = 640f;
-    // Low enough that the host's top banner, shown with ads on, leaves the gear free.
-    private const float SettingsY = 230f;
     private const float MusicY = -130f;
     private const float SoundY = -250f;
 
@@ -56,8 +52,8 @@ public static class StartScene
             SceneKit.ButtonAt(root, "dish_" + i, sprite, x, DishY, () => Go(engine, scene));
         }
 
-        SceneKit.ButtonAt(root, "garden", "Sprite/ui/btn_garden", -CornerX, CornerY, () => Go(engine, GardenScene));
-        SceneKit.ButtonAt(root, "puzzle", "Sprite/ui/btn_puzzle", CornerX, CornerY, () => Go(engine, LoadingScene));
+        SceneKit.ButtonAt(root, "garden", "Sprite/ui/btn_garden", 0, 0, () => Go(engine, GardenScene)).Pinned(new Vector2(0, 0));
+        SceneKit.ButtonAt(root, "puzzle", "Sprite/ui/btn_puzzle", 0, 0, () => Go(engine, LoadingScene)).Pinned(new Vector2(1, 0));
         AddSoundSwitches(root);
         EntryPrompt.Place(root);
     }
@@ -73,7 +69,6 @@ public static class StartScene
     {
         var engine = root.GameObject.Engine;
         var group = new GameObject("settings", root).EnsureRectTransform();
-        group.AnchoredPosition = new System.Numerics.Vector2(SettingsX, SettingsY);
 
         var music = SceneKit.Picture(group, "music", "Sprite/ui/btn_music_on", 0, MusicY, touchable: true);
         var musicSwitch = music.AddComponent<PlayBgm>();
@@ -101,5 +96,8 @@ public static class StartScene
             MyUtils.playBtnClick();
             fold.OnBtnClick();
         });
+        // The group is the gear's size, so pinning it puts the gear in the corner, clear of the host's banner.
+        group.Size = gear.RectTransform.Size;
+        ScreenFit.Pin(group, new Vector2(1, 1), clearBanner: ScreenFit.BannerMayShow);
     }
 }

@@ -179,8 +179,7 @@ public sealed class ClampControl : Component, ITriggerEnterHandler
     {
         var go = other.GameObject;
         var name = go.Name;
-        var cut = name.IndexOf('_');
-        if ((cut < 0 ? name : name[..cut]) == PIECE_NAME && !isUsing && go.GetComponent<WingOil>() is { state: WingOil.fried_in_oil } piece)
+        if (ObjectName.HeadIs(name, PIECE_NAME) && !isUsing && go.GetComponent<WingOil>() is { state: WingOil.fried_in_oil } piece)
         {
             AudioManager.instance!.PlaySoundClip(GRIP_CLIP);
             isUsing = true;

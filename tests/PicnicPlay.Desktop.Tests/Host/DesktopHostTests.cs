@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 using PicnicPlay.Desktop.Host;
 
@@ -141,12 +142,41 @@ public class DesktopHostTests
     }
 
     [Fact]
-    public void Esc_AsksTheEngineToQuit()
+    public void Esc_AsksFirst_AndOnlyTheLeaveKeyClosesTheWindow()
     {
         using var f = new HostFixture();
-        Assert.False(f.Engine.QuitRequested);
+        f.Host.Call("removeSplashView");
+        f.Step(SplashOverlay.FadeSeconds + 0.01f);
         f.Host.Call("esc");
+        Assert.True(f.Host.Quit.IsOpen);
+        Assert.False(f.Engine.QuitRequested);
+        // The game behind gets no touch while the question is open.
+        Assert.Equal((true, true), f.Click(new Vector2(720, 700)));
+        // A press begun on leave but let go on stay does nothing.
+        f.Host.HandlePointer(HostLayout.QuitLeave(1440, 810).Center, true);
+        f.Host.HandlePointer(HostLayout.QuitStay(1440, 810).Center, false);
+        Assert.True(f.Host.Quit.IsOpen);
+
+        f.Click(HostLayout.QuitLeave(1440, 810).Center);
+        Assert.False(f.Host.Quit.IsOpen);
         Assert.True(f.Engine.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Esc_AnsweredWithStayOrTheBackKey_KeepsTheGameGoing(bool byKey)
+    {
+        using var f = new HostFixture();
+        f.Host.Call("removeSplashView");
+        f.Step(SplashOverlay.FadeSeconds + 0.01f);
+        f.Host.Call("esc");
+        if (byKey) Assert.True(f.Host.HandleBackKey());
+        else f.Click(HostLayout.QuitStay(1440, 810).Center);
+        Assert.False(f.Host.Quit.IsOpen);
+        Assert.False(f.Engine.QuitRequested);
+        Assert.Equal((false, false), f.Click(new Vector2(720, 700)));
+        Assert.False(f.Host.HandleBackKey());
     }
 
     [Fact]

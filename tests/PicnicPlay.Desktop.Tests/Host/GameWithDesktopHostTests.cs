@@ -150,6 +150,35 @@ public class GameWithDesktopHostTests : IDisposable
         Assert.Contains("reward", lines[^1]);
     }
 
+    [Fact]
+    public void Title_BackKey_AsksBeforeClosing_AndLeaveCloses()
+    {
+        for (var t = 0f; t < SplashOverlay.FadeSeconds + 0.2f; t += Frame) Step(Frame);
+        _engine.Scenes.LoadScene("Main");
+        for (var i = 0; i < 10; i++) Step(Frame);
+        PressBackKey();
+        Assert.True(_host.Quit.IsOpen);
+        Assert.False(_engine.QuitRequested);
+
+        // The back key again means stay; the title keeps going.
+        PressBackKey();
+        Assert.False(_host.Quit.IsOpen);
+        Assert.False(_engine.QuitRequested);
+        Assert.Equal("Main", _engine.Scenes.ActiveSceneName);
+
+        PressBackKey();
+        Tap(HostLayout.QuitLeave(_engine.ScreenWidth, _engine.ScreenHeight).Center);
+        Assert.True(_engine.QuitRequested);
+    }
+
+    /// <summary>The back key as the window feeds it: the host first, then the game when the host passes.</summary>
+    private void PressBackKey()
+    {
+        if (!_host.HandleBackKey()) _engine.Input.PressKey(PicnicPlay.Engine.Input.Key.Escape);
+        Step(Frame);
+        Step(Frame);
+    }
+
     private void AssertClearOfTheBanner(GameObject go)
     {
         var rect = go.RectTransform.Rect;

@@ -18,12 +18,40 @@ public class HostOverlayViewTests
     public void Art_IsDrawnAtDesignSize_AndIsNotBlank()
     {
         using var art = new HostArt(new MemoryLog());
-        foreach (var t in new[] { art.Splash, art.Banner, art.Film, art.Bead, art.CloseButton, art.Panel(1), art.Panel(2), art.Panel(0), art.Digit(0), art.Digit(5) })
+        foreach (var t in new[]
+                 {
+                     art.Splash, art.Banner, art.Film, art.Bead, art.CloseButton, art.Panel(1), art.Panel(2), art.Panel(0), art.Digit(0), art.Digit(5),
+                     art.QuitPanel, art.QuitKey(true, false), art.QuitKey(false, true),
+                 })
             Assert.True(DistinctColours(t) > 8, $"a {t.Width}x{t.Height} host picture is nearly blank");
         Assert.Equal((1440, 810), (art.Splash.Width, art.Splash.Height));
         Assert.Equal((1440, 90), (art.Banner.Width, art.Banner.Height));
         Assert.Same(art.Panel(7), art.Panel(0));
         Assert.NotEqual(art.Digit(3).Pixels, art.Digit(4).Pixels);
+        Assert.NotEqual(art.QuitKey(true, false).Pixels, art.QuitKey(true, true).Pixels);
+    }
+
+    [Fact]
+    public void QuitPrompt_IsDrawnOverTheGameAndTheBanner_LeaveOnTheLeft_PressedKeyDrawnPressed()
+    {
+        using var f = new HostFixture();
+        using var art = new HostArt(f.Log);
+        var view = new HostOverlayView(f.Host, art);
+        f.Host.Call("removeSplashView");
+        f.Host.Update(SplashOverlay.FadeSeconds);
+        f.Host.Call("showBanner");
+        f.Host.Call("esc");
+
+        var list = view.Build(1440, 810);
+        Assert.Same(art.Banner, list[0].Texture);
+        Assert.Same(art.QuitPanel, list[list.Count - 3].Texture);
+        Assert.Same(art.QuitKey(leave: true, pressed: false), list[list.Count - 2].Texture);
+        Assert.Same(art.QuitKey(leave: false, pressed: false), list[list.Count - 1].Texture);
+        Assert.True(list[list.Count - 2].P0.X < list[list.Count - 1].P0.X);
+
+        f.Host.HandlePointer(HostLayout.QuitStay(1440, 810).Center, true);
+        list = view.Build(1440, 810);
+        Assert.Same(art.QuitKey(leave: false, pressed: true), list[list.Count - 1].Texture);
     }
 
     [Fact]

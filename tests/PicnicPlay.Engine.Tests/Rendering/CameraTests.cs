@@ -66,7 +66,8 @@ public class CameraTests
     [Fact]
     public void WorldCanvas_IsDrawnAndTouchedThroughTheCamera()
     {
-        // 4:3 window: 1024 px show 180 units, so 5.689 px per unit and 96 px bars top and bottom.
+        // 4:3 window: 1024 px show 180 units, so 5.689 px per unit; the 96 px above and below the
+        // design area still show the world, so the view is clipped to the window, not to that area.
         var engine = WorldScene(1024, 768, out var camera, out var pan);
         var quad = engine.Render()[0];
         // The pan is 160 × 80 canvas units at (160, 80) from the centre: 20 × 10 world units at (20, 10).
@@ -74,7 +75,7 @@ public class CameraTests
         Assert.Equal(512f + 10f * s, quad.P0.X, 2);
         Assert.Equal(384f + 5f * s, quad.P0.Y, 2);
         Assert.Equal(20f * s, quad.P3.X - quad.P0.X, 2);
-        Assert.Equal(camera.PixelRect, quad.Clip);
+        Assert.Equal(new RectF(0, 0, 1024, 768), quad.Clip);
 
         var hit = engine.Events.Raycast(new Vector2(512f + 20f * s, 384f + 10f * s));
         Assert.Same(pan, hit.Graphic);

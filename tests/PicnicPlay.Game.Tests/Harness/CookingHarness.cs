@@ -65,6 +65,14 @@ public static class CookingHarness
         game.Release();
     }
 
+    /// <summary>Waits for the next button and presses it like a child would.</summary>
+    public static void PressNext(this GameHarness game)
+    {
+        game.StepSeconds(2.1f);
+        game.TapOn("NextSceneBtn");
+        game.Step(2);
+    }
+
     /// <summary>Short effects sounding now on the effects source.</summary>
     public static List<string> EffectsSounding(this GameHarness game)
     {

@@ -100,12 +100,4 @@ public static class FriesPlay
         game.Step(3);
         game.Release();
     }
-
-    /// <summary>Waits for the next button and presses it like a child would.</summary>
-    public static void PressNext(this GameHarness game)
-    {
-        game.StepSeconds(2.1f);
-        game.TapOn("NextSceneBtn");
-        game.Step(2);
-    }
 }

@@ -64,6 +64,30 @@ public class WashTests
     }
 
     [Fact]
+    public void ShortScrubs_OfAFewPixels_AllCount()
+    {
+        using var game = CookingHarness.Open("Fries_1");
+        DropFirstPotato(game);
+        var centre = game.ScreenOf("potato_1");
+        var bar = game.Get<Slider>("slider_0");
+        // The first counted move, from the screen origin to the finger.
+        game.Press(centre);
+        game.Step();
+        game.Release();
+        var before = bar.Value;
+
+        for (var scrub = 0; scrub < 5; scrub++)
+        {
+            game.Press(centre);
+            for (var k = 0; k < 6; k++) game.DragTo(centre + new Vector2(k % 2 == 0 ? 4 : -4, 0), 1);
+            game.Release();
+        }
+
+        // 4 px out and five 8 px swings; each later scrub also counts the 4 px back to the centre.
+        Assert.Equal(before + (44 + 4 * 48) / 9600f, bar.Value, 5);
+    }
+
+    [Fact]
     public void DirtOpacity_IsHalf_AtHalfTheBar()
     {
         using var game = CookingHarness.Open("Fries_1");

@@ -51,11 +51,14 @@ public class ScreensTests
     {
         using var game = Open(MainTitleScene.Name);
         game.Step();
-        var root = game.Find("MainRoot")!.Transform;
+        var root = (Engine.UI.RectTransform)game.Find("MainRoot")!.Transform;
         Assert.Equal(Vector3.One, root.LocalScale);
         game.Engine.SetScreenSize(960, 720);
         game.Step();
-        Assert.Equal(new Vector3(960f / 1440f, 720f / 810f, 1), root.LocalScale);
+        // Scaled alike on both axes to fit the width; its rectangle grows to the window's 1440 × 1080 units.
+        Assert.Equal(new Vector3(960f / 1440f, 960f / 1440f, 1), root.LocalScale);
+        Assert.Equal(1440f, root.Rect.Width, 2);
+        Assert.Equal(1080f, root.Rect.Height, 2);
     }
 
     [Fact]
@@ -86,22 +89,21 @@ public class ScreensTests
     }
 
     [Fact]
-    public void Hub_DishForAMissingScene_LogsAndStays_AndSwitchesFoldOut()
+    public void Hub_SwitchesFoldOut_AndTheOnionRingDish_OpensItsChain()
     {
         using var game = Open(StartScene.Name);
         game.Step();
-        // The hot dog chain is not built yet: its dish logs and the hub stays.
-        game.Tap(new Vector2(720 - 160, 405 + 10));
-        game.Step(2);
-        Assert.Equal(StartScene.Name, game.Scene);
-        Assert.Contains(game.Errors, e => e.Contains("no scene named 'Hotdog_1'"));
-
         var music = game.Find("Canvas/settings/music")!.Transform;
         game.StepSeconds(0.4f);
         Assert.Equal(Vector3.Zero, music.LocalPosition);
-        game.Tap(new Vector2(720 + 640, 405 + 230));
+        game.TapOn("gear");
         game.StepSeconds(0.5f);
         Assert.Equal(-130f, music.LocalPosition.Y, 1);
+
+        game.Tap(new Vector2(720 + 480, 405 + 10));
+        game.Step(2);
+        Assert.Equal("OnionRing_1", game.Scene);
+        Assert.Empty(game.Errors);
     }
 
     [Fact]
@@ -111,6 +113,15 @@ public class ScreensTests
         game.Tap(new Vector2(720 - 480, 405 + 10));
         game.Step(2);
         Assert.Equal("Fries_1", game.Scene);
+    }
+
+    [Fact]
+    public void Hub_HotdogDish_OpensTheFirstHotdogScene()
+    {
+        using var game = Open(StartScene.Name);
+        game.Tap(new Vector2(720 - 160, 405 + 10));
+        game.Step(2);
+        Assert.Equal("Hotdog_1", game.Scene);
     }
 }
 
@@ -124,11 +135,11 @@ public class HubSwitchesTests
         Assert.Equal(StartScene.Name, game.Scene);
         // The switches fold away as the hub opens; the gear takes presses once that is done.
         game.StepSeconds(0.4f);
-        game.Tap(new Vector2(720 + 640, 405 + 230));
+        game.TapOn("gear");
         game.StepSeconds(0.5f);
-        game.Tap(new Vector2(720 + 640, 405 + 230 - 130));
+        game.TapOn("music");
         game.StepSeconds(0.5f);
-        game.Tap(new Vector2(720 + 640, 405 + 230 - 250));
+        game.TapOn("sound");
         Assert.False(AudioManager.instance!.GetSource(0).IsPlaying);
         Assert.False(AudioManager.instance.soundOn);
         // What the window does when it closes.

@@ -48,7 +48,8 @@ public class MainGameSceneTests
         rig.Game.Engine.SetScreenSize(960, 720);
         rig.Game.Step();
         Assert.Equal(960f / 1440f, root.LocalScale.X, 4);
-        Assert.Equal(720f / 810f, root.LocalScale.Y, 4);
+        Assert.Equal(960f / 1440f, root.LocalScale.Y, 4);
+        Assert.Equal(1080f, ((Engine.UI.RectTransform)root).Rect.Height, 2);
         rig.Find(0);
         Assert.Equal(1, rig.Script.progress);
     }

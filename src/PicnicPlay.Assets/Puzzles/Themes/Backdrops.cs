@@ -39,6 +39,21 @@ internal static class Backdrops
         }
     }
 
+    /// <summary>A row of flat far pine shapes standing on the horizon.</summary>
+    public static void FarPines(PuzzleBrush b, float horizon, SKColor colour, SeededRandom rng)
+    {
+        for (var x = -20f; x < W + 20; x += rng.Range(34, 52))
+        {
+            var h = rng.Range(70, 130);
+            using var p = new SKPathBuilder();
+            p.MoveTo(x - 26, horizon + 4);
+            p.LineTo(x, horizon - h);
+            p.LineTo(x + 26, horizon + 4);
+            p.Close();
+            b.Soft(p, rng.Chance(0.5f) ? colour : Palette.Darker(colour, 0.06f));
+        }
+    }
+
     /// <summary>A low picket fence along the horizon.</summary>
     public static void Fence(PuzzleBrush b, float horizon, SKColor colour)
     {
@@ -78,6 +93,14 @@ internal static class Backdrops
             p.QuadTo(x + 9 * s, y - 8 * s, x + 12 * s, y - 12 * s);
             b.Stroke(p, colour, 3 * s);
         }
+    }
+
+    /// <summary>A wooden floor from <paramref name="top"/> down, its boards <paramref name="step"/> apart.</summary>
+    public static void Boards(PuzzleBrush b, float top, float firstLine, float step)
+    {
+        Gradient(b, top, H, Palette.Lighter(Palette.Wood, 0.45f), Palette.Lighter(Palette.Wood, 0.25f));
+        for (var y = firstLine; y < H; y += step)
+            b.Stroke(0, y, W, y, Palette.Lighter(Palette.Wood, 0.15f), 2);
     }
 
     /// <summary>A grid of rounded tiles with soft grout, for walls.</summary>

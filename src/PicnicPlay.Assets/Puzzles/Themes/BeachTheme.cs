@@ -196,9 +196,9 @@ internal static class BeachTheme
             b.Poly(o.Main, P(13, -122), P(34, -114), P(13, -106));
             if (o.Detail)
             {
-                b.Ball(-32, -56, 5, Palette.Pool, FineLine);
-                b.Ball(34, -56, 5, Palette.Pool, FineLine);
-                b.Star(0, -66, 9, Palette.Sunflower);
+                b.Ball(-32, -56, 9, Palette.Pool, FineLine);
+                b.Ball(34, -56, 9, Palette.Pool, FineLine);
+                b.Star(0, -64, 17, Palette.Sunflower);
             }
         },
     };

@@ -20,8 +20,8 @@ internal static class CampTheme
             b.Stroke(-78, 0, 78, 0, Palette.OutlineOf(o.Main), 4);
             if (o.Detail)
             {
-                b.Stroke(0, -104, 0, -138, Palette.Wood, 4);
-                b.Poly(o.Accent, P(2, -138), P(30, -128), P(2, -118));
+                b.Stroke(0, -104, 0, -140, Palette.Wood, 4);
+                b.Poly(o.Accent, P(2, -140), P(42, -126), P(2, -112));
             }
         },
     };
@@ -59,17 +59,7 @@ internal static class CampTheme
     {
         Backdrops.Sky(b, horizon, Palette.Lighter(Palette.Grape, 0.35f), Palette.Lighter(Palette.Honey, 0.5f));
         Backdrops.Speckles(b, 0, horizon * 0.6f, Palette.Paper.WithAlpha(0xA0), rng, 30, 2.2f);
-        var far = Palette.Mix(Palette.Darker(Palette.Leaf, 0.3f), Palette.Grape, 0.25f);
-        for (var x = -20f; x < PuzzleGenerator.Width + 20; x += rng.Range(30, 48))
-        {
-            var h = rng.Range(60, 120);
-            using var p = new SKPathBuilder();
-            p.MoveTo(x - 24, horizon + 4);
-            p.LineTo(x, horizon - h);
-            p.LineTo(x + 24, horizon + 4);
-            p.Close();
-            b.Soft(p, rng.Chance(0.5f) ? far : Palette.Darker(far, 0.08f));
-        }
+        Backdrops.FarPines(b, horizon, Palette.Mix(Palette.Darker(Palette.Leaf, 0.3f), Palette.Grape, 0.25f), rng);
         Backdrops.Ground(b, horizon, Palette.Lighter(Palette.Leaf, 0.05f), Palette.Darker(Palette.Leaf, 0.08f));
         Backdrops.Tufts(b, horizon, Palette.Darker(Palette.Leaf, 0.22f), rng, 26);
     }

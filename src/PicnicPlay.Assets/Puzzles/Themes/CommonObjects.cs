@@ -33,7 +33,7 @@ internal static class CommonObjects
             }
             b.Ball(0, 0, 30, o.Main);
             b.Face(0, 2, 20);
-            if (o.Detail) Shades(b, 0, -3, 10);
+            if (o.Detail) Shades(b, 0, -3, 14);
         },
     };
 
@@ -46,7 +46,7 @@ internal static class CommonObjects
         {
             if (o.Detail)
                 for (var i = 0; i < 3; i++)
-                    Drop(b, -26 + i * 26, 40 + (i % 2) * 6, 7, Palette.Sky);
+                    Drop(b, -30 + i * 30, 40 + (i % 2) * 6, 11, Palette.Sky);
             b.Blobs(o.Main, (-30, 2, 21), (-2, -14, 30), (30, 0, 24), (-40, 12, 14), (42, 12, 13), (0, 8, 26));
         },
     };
@@ -79,9 +79,9 @@ internal static class CommonObjects
             b.Blobs(o.Main, (0, -108, 40), (-32, -82, 28), (30, -86, 29), (-18, -122, 26));
             if (o.Detail)
             {
-                b.Ball(-16, -98, 8, Palette.Tomato, FineLine);
-                b.Ball(18, -114, 8, Palette.Tomato, FineLine);
-                b.Ball(12, -80, 8, Palette.Tomato, FineLine);
+                b.Ball(-18, -98, 13, Palette.Tomato, FineLine);
+                b.Ball(18, -116, 13, Palette.Tomato, FineLine);
+                b.Ball(14, -80, 13, Palette.Tomato, FineLine);
             }
         },
     };
@@ -97,7 +97,7 @@ internal static class CommonObjects
             b.Poly(o.Main, P(-40, -28), P(40, -28), P(0, -92));
             b.Poly(Palette.Lighter(o.Main, 0.06f), P(-32, -66), P(32, -66), P(0, -122));
             b.Poly(Palette.Lighter(o.Main, 0.12f), P(-24, -100), P(24, -100), P(0, -146));
-            if (o.Detail) b.Star(0, -150, 15, Palette.Sunflower);
+            if (o.Detail) b.Star(0, -150, 22, Palette.Sunflower);
         },
     };
 
@@ -117,7 +117,7 @@ internal static class CommonObjects
                 seam.QuadTo(-2, -26, -10, -3);
                 b.Stroke(seam, Palette.Lighter(o.Main, 0.65f), 5);
             }
-            if (o.Detail) b.Star(6, -26, 11, Palette.Paper);
+            if (o.Detail) b.Star(4, -26, 17, Palette.Paper);
         },
     };
 
@@ -150,10 +150,10 @@ internal static class CommonObjects
             b.Blobs(o.Main, (-30, -24, 24), (0, -36, 28), (30, -24, 24), (0, -20, 26));
             if (o.Detail)
             {
-                b.Ball(-24, -30, 6, Palette.Grape, FineLine);
-                b.Ball(4, -44, 6, Palette.Grape, FineLine);
-                b.Ball(26, -26, 6, Palette.Grape, FineLine);
-                b.Ball(-4, -18, 6, Palette.Grape, FineLine);
+                b.Ball(-26, -30, 10, Palette.Grape, FineLine);
+                b.Ball(4, -46, 10, Palette.Grape, FineLine);
+                b.Ball(28, -26, 10, Palette.Grape, FineLine);
+                b.Ball(-2, -18, 10, Palette.Grape, FineLine);
             }
         },
     };
@@ -173,7 +173,7 @@ internal static class CommonObjects
             }
             b.Poly(o.Main, P(-5, 31), P(5, 31), P(0, 24));
             b.Oval(0, 0, 23, 29, o.Main);
-            if (o.Detail) b.Heart(2, 0, 13, Palette.Paper);
+            if (o.Detail) b.Heart(1, 2, 19, Palette.Paper);
         },
     };
 

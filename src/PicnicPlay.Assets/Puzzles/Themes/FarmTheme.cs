@@ -20,7 +20,7 @@ internal static class FarmTheme
             b.Stroke(-26, -60, 26, -2, Palette.Paper, 4);
             b.Stroke(26, -60, -26, -2, Palette.Paper, 4);
             b.Box(-14, -116, 14, -90, 4, Palette.Cream, FineLine + 0.5f);
-            if (o.Detail) b.Box(34, -64, 58, -40, 3, Palette.Sky, FineLine + 0.5f);
+            if (o.Detail) b.Box(28, -70, 60, -38, 4, Palette.Sky, FineLine + 0.5f);
         },
     };
 

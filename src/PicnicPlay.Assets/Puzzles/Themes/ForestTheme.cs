@@ -110,7 +110,7 @@ internal static class ForestTheme
             b.Dot(-10, -88, 4.5f, Palette.Ink);
             b.Dot(10, -88, 4.5f, Palette.Ink);
             b.Poly(Palette.Honey, P(-5, -80), P(5, -80), P(0, -72));
-            if (o.Detail) CommonObjects.Shades(b, 0, -88, 10);
+            if (o.Detail) CommonObjects.Shades(b, 0, -88, 14);
         },
     };
 
@@ -164,17 +164,7 @@ internal static class ForestTheme
     private static void DrawBackdrop(PuzzleBrush b, float horizon, SeededRandom rng)
     {
         Backdrops.Sky(b, horizon, Palette.Lighter(Palette.Sky, rng.Range(0.35f, 0.5f)), Palette.Lighter(Palette.Leaf, 0.75f));
-        var far = Palette.Lighter(Palette.Leaf, 0.5f);
-        for (var x = -20f; x < PuzzleGenerator.Width + 20; x += rng.Range(34, 52))
-        {
-            var h = rng.Range(70, 130);
-            using var p = new SKPathBuilder();
-            p.MoveTo(x - 26, horizon + 4);
-            p.LineTo(x, horizon - h);
-            p.LineTo(x + 26, horizon + 4);
-            p.Close();
-            b.Soft(p, rng.Chance(0.5f) ? far : Palette.Darker(far, 0.06f));
-        }
+        Backdrops.FarPines(b, horizon, Palette.Lighter(Palette.Leaf, 0.5f), rng);
         Backdrops.Ground(b, horizon, Palette.Lighter(Palette.Leaf, 0.2f), Palette.Darker(Palette.Leaf, 0.02f));
         Backdrops.Tufts(b, horizon, Palette.Darker(Palette.Leaf, 0.12f), rng, 30);
     }

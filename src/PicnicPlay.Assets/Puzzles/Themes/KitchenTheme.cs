@@ -88,9 +88,9 @@ internal static class KitchenTheme
             b.Box(-9, -84, 9, -70, 5, Palette.Charcoal, FineLine);
             if (o.Detail)
             {
-                b.Ball(-18, -30, 6, Palette.Paper, FineLine);
-                b.Ball(0, -30, 6, Palette.Paper, FineLine);
-                b.Ball(18, -30, 6, Palette.Paper, FineLine);
+                b.Ball(-22, -28, 11, Palette.Paper, FineLine);
+                b.Ball(0, -28, 11, Palette.Paper, FineLine);
+                b.Ball(22, -28, 11, Palette.Paper, FineLine);
             }
         },
     };
@@ -141,9 +141,9 @@ internal static class KitchenTheme
             b.Ball(0, -84, 8, Palette.Lighter(o.Main, 0.2f), FineLine);
             if (o.Detail)
             {
-                b.Ball(-14, -40, 7, Palette.Paper, FineLine);
-                b.Ball(12, -30, 7, Palette.Paper, FineLine);
-                b.Ball(4, -54, 6, Palette.Paper, FineLine);
+                b.Ball(-16, -40, 11, Palette.Paper, FineLine);
+                b.Ball(14, -28, 11, Palette.Paper, FineLine);
+                b.Ball(6, -56, 10, Palette.Paper, FineLine);
             }
         },
     };
@@ -235,8 +235,6 @@ internal static class KitchenTheme
         var wall = rng.Chance(0.5f) ? Palette.Mint : Palette.Lighter(Palette.Peach, 0.5f);
         Backdrops.Tiles(b, 0, horizon - 10, rng.Chance(0.5f) ? 48 : 60, Palette.Lighter(wall, 0.3f), wall);
         Backdrops.Gradient(b, horizon - 26, horizon, Palette.Darker(Palette.Wood, 0.05f), Palette.Wood);
-        Backdrops.Gradient(b, horizon - 10, PuzzleGenerator.Height, Palette.Lighter(Palette.Wood, 0.45f), Palette.Lighter(Palette.Wood, 0.25f));
-        for (var y = horizon + 40; y < PuzzleGenerator.Height; y += 60)
-            b.Stroke(0, y, PuzzleGenerator.Width, y, Palette.Lighter(Palette.Wood, 0.15f), 2);
+        Backdrops.Boards(b, horizon - 10, horizon + 40, 60);
     }
 }

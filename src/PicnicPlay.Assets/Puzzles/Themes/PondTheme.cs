@@ -10,7 +10,7 @@ internal static class PondTheme
     public static readonly ObjectKind Frog = new()
     {
         Name = "frog",
-        Bounds = new SKRect(-44, -80, 44, 3),
+        Bounds = new SKRect(-44, -84, 44, 3),
         Colours = new[] { Palette.Leaf, Palette.Sky, Palette.Sunflower },
         Draw = (b, o, _) =>
         {
@@ -30,7 +30,7 @@ internal static class PondTheme
                 smile.QuadTo(0, -26, 12, -34);
                 b.Stroke(smile, Palette.OutlineOf(o.Main), 3);
             }
-            if (o.Detail) b.Poly(Palette.Sunflower, P(-16, -56), P(16, -56), P(20, -76), P(8, -66), P(0, -78), P(-8, -66), P(-20, -76));
+            if (o.Detail) b.Poly(Palette.Sunflower, P(-20, -54), P(20, -54), P(24, -80), P(10, -68), P(0, -82), P(-10, -68), P(-24, -80));
         },
     };
 

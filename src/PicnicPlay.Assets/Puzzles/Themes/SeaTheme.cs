@@ -48,7 +48,7 @@ internal static class SeaTheme
             }
             b.Oval(0, -8, 38, 36, o.Main);
             b.Face(0, 0, 22);
-            if (o.Detail) b.Box(-20, -52, 20, -36, 6, Palette.Sunflower, FineLine + 0.5f);
+            if (o.Detail) b.Box(-26, -56, 26, -32, 8, Palette.Sunflower, FineLine + 0.5f);
         },
     };
 

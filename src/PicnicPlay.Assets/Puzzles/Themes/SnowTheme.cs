@@ -28,8 +28,8 @@ internal static class SnowTheme
             b.Dot(0, -26, 3.5f, Palette.Ink);
             if (o.Detail)
             {
-                b.Box(-18, -126, 18, -116, 3, Palette.Charcoal, FineLine + 0.5f);
-                b.Box(-12, -148, 12, -120, 3, Palette.Charcoal, FineLine + 0.5f);
+                b.Box(-26, -126, 26, -114, 4, Palette.Charcoal, FineLine + 0.5f);
+                b.Box(-17, -150, 17, -120, 4, Palette.Charcoal, FineLine + 0.5f);
             }
         },
     };
@@ -151,9 +151,9 @@ internal static class SnowTheme
             b.Bow(0, -64, 12, ribbon);
             if (o.Detail)
             {
-                b.Dot(-18, -28, 5, Palette.Paper);
-                b.Dot(18, -18, 5, Palette.Paper);
-                b.Dot(16, -38, 4, Palette.Paper);
+                b.Dot(-18, -28, 10, Palette.Paper);
+                b.Dot(18, -16, 10, Palette.Paper);
+                b.Dot(18, -40, 9, Palette.Paper);
             }
         },
     };

@@ -21,7 +21,7 @@ internal static class TownTheme
             b.Dot(6, -22, 2.5f, Palette.Sunflower);
             b.Box(-42, -72, -20, -50, 3, Palette.Lighter(Palette.Sky, 0.45f), FineLine + 0.5f);
             b.Box(20, -72, 42, -50, 3, Palette.Lighter(Palette.Sky, 0.45f), FineLine + 0.5f);
-            if (o.Detail) b.Ball(0, -106, 11, Palette.Lighter(Palette.Sky, 0.45f), FineLine + 0.5f);
+            if (o.Detail) b.Ball(0, -104, 17, Palette.Lighter(Palette.Sky, 0.45f), FineLine + 0.5f);
         },
     };
 
@@ -109,7 +109,7 @@ internal static class TownTheme
             b.Poly(o.Main, P(20, -152), P(44, -152), P(38, -138), P(26, -138));
             b.Ball(32, -134, 6, Palette.Sunflower, FineLine);
             b.FlatBox(-10, -8, 10, 0, 3, o.Main);
-            if (o.Detail) b.Box(-14, -92, 14, -70, 3, Palette.Tomato, FineLine + 0.5f);
+            if (o.Detail) b.Box(-19, -98, 19, -66, 4, Palette.Tomato, FineLine + 0.5f);
         },
     };
 

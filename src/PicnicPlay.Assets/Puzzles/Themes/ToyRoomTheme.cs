@@ -10,14 +10,14 @@ internal static class ToyRoomTheme
     public static readonly ObjectKind Blocks = new()
     {
         Name = "blocks", MinCount = 2, MaxCount = 3, Step = new SKPoint(46, 0),
-        Bounds = new SKRect(-23, -78, 23, 2),
+        Bounds = new SKRect(-23, -86, 23, 2),
         Colours = new[] { Palette.Tomato, Palette.Sky, Palette.Sunflower, Palette.Leaf },
         Draw = (b, o, i) =>
         {
             var fill = i % 2 == 0 ? o.Main : Palette.Lighter(o.Main, 0.35f);
             b.Box(-21, -42, 21, 0, 6, fill);
             b.FlatBox(-12, -33, 12, -9, 4, Palette.Lighter(fill, 0.5f));
-            if (o.Detail && i == 0) b.Box(-17, -76, 17, -42, 6, o.Accent);
+            if (o.Detail && i == 0) b.Box(-21, -84, 21, -42, 6, o.Accent);
         },
     };
 
@@ -67,9 +67,7 @@ internal static class ToyRoomTheme
             b.Soft(stripe, Palette.Lighter(paper, 0.64f));
         }
         Backdrops.Gradient(b, horizon - 14, horizon + 2, Palette.Paper, Palette.Cream);
-        Backdrops.Gradient(b, horizon, PuzzleGenerator.Height, Palette.Lighter(Palette.Wood, 0.45f), Palette.Lighter(Palette.Wood, 0.25f));
-        for (var y = horizon + 36; y < PuzzleGenerator.Height; y += 50)
-            b.Stroke(0, y, PuzzleGenerator.Width, y, Palette.Lighter(Palette.Wood, 0.15f), 2);
+        Backdrops.Boards(b, horizon, horizon + 36, 50);
         var cy = horizon + (PuzzleGenerator.Height - horizon) * 0.58f;
         using var rug = new SKPathBuilder();
         rug.AddOval(new SKRect(40, cy - 90, PuzzleGenerator.Width - 40, cy + 90));

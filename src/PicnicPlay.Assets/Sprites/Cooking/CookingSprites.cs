@@ -42,6 +42,7 @@ public static class CookingSprites
         WashSprites.Register();
         CutSprites.Register();
         FrySprites.Register();
+        Hotdog.HotdogSprites.Register();
         SnackSprites.Register();
         ChoiceSprites.Register();
     }

@@ -23,42 +23,49 @@ public static class GardenSprites
     public static void Register()
     {
         if (SpriteLibrary.TryGet("Sprite/garden/bg", out _)) return;
-        SpriteLibrary.Register("Sprite/garden/bg", Width, Height, Backdrop);
+        SpriteLibrary.RegisterBackdrop("Sprite/garden/bg", Width, Height, Backdrop);
         SpriteLibrary.Register("Sprite/garden/house", HouseWidth, HouseHeight, House);
         SpriteLibrary.Register("Sprite/garden/map", MapWidth, MapHeight, Map);
         DecorationSprites.Register();
         ShopSprites.Register();
     }
 
+    private static readonly SKRect Design = new(0, 0, Width, Height);
+
     private static void Backdrop(SKCanvas c, float w, float h)
     {
-        Patterns.Sky(c, new SKRect(0, 0, w, LawnTop + 40));
+        var full = Backdrops.Centre(c, w, h, Width, Height);
+        Patterns.Sky(c, new SKRect(full.Left, full.Top, full.Right, LawnTop + 40));
         Patterns.Cloud(c, 420, 70, 190);
         Patterns.Cloud(c, 1010, 110, 230);
+        foreach (var p in Backdrops.Scatter(new SKRect(full.Left, full.Top, full.Right, LawnTop - 100), Design, 360, seed: 21))
+            Patterns.Cloud(c, p.X, p.Y, 150 + Backdrops.Jitter((int)p.X, (int)p.Y, 4) * 100);
         using (var b = new SKPathBuilder())
         {
-            b.MoveTo(0, LawnTop + 10);
+            b.MoveTo(full.Left, LawnTop + 10);
+            if (full.Left < 0) b.QuadTo(full.Left / 2, LawnTop - 100, 0, LawnTop + 10);
             b.QuadTo(360, LawnTop - 110, 760, LawnTop - 20);
-            b.QuadTo(1100, LawnTop - 120, w, LawnTop - 10);
-            b.LineTo(w, LawnTop + 40);
-            b.LineTo(0, LawnTop + 40);
+            b.QuadTo(1100, LawnTop - 120, Width, LawnTop - 10);
+            if (full.Right > Width) b.QuadTo((Width + full.Right) / 2, LawnTop - 110, full.Right, LawnTop + 10);
+            b.LineTo(full.Right, LawnTop + 40);
+            b.LineTo(full.Left, LawnTop + 40);
             b.Close();
             using var hills = b.Detach();
             Shapes.Flat(c, hills, Palette.Lighter(Palette.Leaf, 0.5f), 3);
         }
-        Patterns.Lawn(c, new SKRect(0, LawnTop, w, h), seed: 9);
-        Fence(c, w);
-        Paths(c, w, h);
-        Flowers(c, w);
+        Patterns.Lawn(c, new SKRect(full.Left, LawnTop, full.Right, full.Bottom), seed: 9);
+        Fence(c, full);
+        Paths(c, full);
+        Flowers(c, full);
     }
 
-    private static void Fence(SKCanvas c, float w)
+    private static void Fence(SKCanvas c, SKRect full)
     {
         var wood = Palette.Lighter(Palette.Cream, 0.3f);
         var y = LawnTop + 4;
-        using (var rail = Shapes.RoundRect(new SKRect(-10, y + 18, w + 10, y + 32), 6))
+        using (var rail = Shapes.RoundRect(new SKRect(full.Left - 10, y + 18, full.Right + 10, y + 32), 6))
             Shapes.Flat(c, rail, wood, 3);
-        for (var x = 14f; x < w; x += 46)
+        for (var x = Backdrops.AlignDown(full.Left, 46) + 14f; x < full.Right; x += 46)
         {
             using var picket = Shapes.RoundedPolygon(new SKPoint[] { new(x, y + 4), new(x + 13, y - 10), new(x + 26, y + 4), new(x + 26, y + 48), new(x, y + 48) }, 4);
             Shapes.Flat(c, picket, wood, 3);
@@ -66,10 +73,11 @@ public static class GardenSprites
     }
 
     /// <summary>Sandy paths: from the front edge up to the house door, and a loop round a stepping-stone circle.</summary>
-    private static void Paths(SKCanvas c, float w, float h)
+    private static void Paths(SKCanvas c, SKRect full)
     {
         using var b = new SKPathBuilder();
-        b.MoveTo(760, h + 20);
+        b.MoveTo(760, full.Bottom + 20);
+        b.LineTo(760, Height + 20);
         b.CubicTo(740, 660, 560, 600, 430, 520);
         b.CubicTo(330, 460, 300, 420, 300, 370);
         b.MoveTo(560, 590);
@@ -99,7 +107,7 @@ public static class GardenSprites
         }
     }
 
-    private static void Flowers(SKCanvas c, float w)
+    private static void Flowers(SKCanvas c, SKRect full)
     {
         var rnd = new Random(12);
         SKColor[] petals = { Palette.Tomato, Palette.Sunflower, Palette.Grape, Palette.Paper };
@@ -108,12 +116,25 @@ public static class GardenSprites
             var x = 40 + i * 92 + rnd.Next(-16, 16);
             var y = LawnTop + 70 + rnd.Next(0, 24);
             if (x > 180 && x < 440) continue;
-            var r = 11 + rnd.Next(0, 5);
-            using var head = Icons.Path(Icon.Flower, new SKRect(x - r * 1.6f, y - r * 1.6f, x + r * 1.6f, y + r * 1.6f));
-            Shapes.Flat(c, head, petals[i % petals.Length], 3);
-            using var middle = Shapes.Circle(x, y, r * 0.42f);
-            Shapes.Fill(c, middle, Palette.Sunflower);
+            Flower(c, x, y, 11 + rnd.Next(0, 5), petals[i % petals.Length]);
         }
+        // Along the fence beyond the design area, and dotted over the lawn below it.
+        for (var x = Backdrops.AlignDown(full.Left, 92) + 40; x < full.Right; x += 92)
+        {
+            if (x >= 0 && x < Width) continue;
+            var k = (int)MathF.Round(x / 92);
+            Flower(c, x + Backdrops.Jitter(k, 1, 12) * 24, LawnTop + 70 + Backdrops.Jitter(k, 2, 12) * 24, 11 + Backdrops.Jitter(k, 3, 12) * 5, petals[((k % 4) + 4) % 4]);
+        }
+        var lawn = Backdrops.Scatter(new SKRect(full.Left, LawnTop + 140, full.Right, full.Bottom - 30), Design, 170, seed: 13);
+        for (var i = 0; i < lawn.Count; i++) Flower(c, lawn[i].X, lawn[i].Y, 12 + Backdrops.Jitter(i, 5, 13) * 5, petals[i % petals.Length]);
+    }
+
+    private static void Flower(SKCanvas c, float x, float y, float r, SKColor petal)
+    {
+        using var head = Icons.Path(Icon.Flower, new SKRect(x - r * 1.6f, y - r * 1.6f, x + r * 1.6f, y + r * 1.6f));
+        Shapes.Flat(c, head, petal, 3);
+        using var middle = Shapes.Circle(x, y, r * 0.42f);
+        Shapes.Fill(c, middle, Palette.Sunflower);
     }
 
     private static void House(SKCanvas c, float w, float h)

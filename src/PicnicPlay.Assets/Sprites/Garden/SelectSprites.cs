@@ -18,12 +18,14 @@ public static class SelectSprites
     public const float EntryKey = 140f;
     public const float PageArrow = 112f;
     public const int ChapterColours = 4;
+    public const float DesignWidth = 1440f;
+    public const float DesignHeight = 810f;
 
     /// <summary>Adds the family's paths once; later calls do nothing.</summary>
     public static void Register()
     {
         if (SpriteLibrary.TryGet("Sprite/select/bg", out _)) return;
-        SpriteLibrary.Register("Sprite/select/bg", 1440, 810, Backdrop);
+        SpriteLibrary.RegisterBackdrop("Sprite/select/bg", DesignWidth, DesignHeight, Backdrop);
         AddKeys("", PagedKey);
         AddKeys("_big", GridKey);
         SKColor[] chapter = { Palette.Sky, Palette.Leaf, Palette.Honey, Palette.Grape };
@@ -108,23 +110,29 @@ public static class SelectSprites
 
     private static void Backdrop(SKCanvas c, float w, float h)
     {
-        Patterns.Sky(c, new SKRect(0, 0, w, h));
+        var full = Backdrops.Centre(c, w, h, DesignWidth, DesignHeight);
+        Patterns.Sky(c, full);
         // Faint puzzle pieces drift across the sky: this is the puzzles' room.
         var rnd = new Random(7);
         var piece = Palette.Lighter(Palette.Sky, 0.3f);
         for (var i = 0; i < 14; i++)
-        {
-            var size = 90 + rnd.Next(0, 70);
-            var x = (i % 7) * 215 + rnd.Next(-20, 60);
-            var y = (i / 7) * 420 + rnd.Next(20, 300);
-            c.Save();
-            c.RotateDegrees(rnd.Next(-30, 30), x + size / 2f, y + size / 2f);
-            using var p = Icons.Path(Icon.Puzzle, SKRect.Create(x, y, size, size));
-            Shapes.Fill(c, p, piece.WithAlpha(150));
-            c.Restore();
-        }
+            Piece(c, (i % 7) * 215 + rnd.Next(-20, 60), (i / 7) * 420 + rnd.Next(20, 300), 90 + rnd.Next(0, 70), rnd.Next(-30, 30), piece);
+        var more = Backdrops.Scatter(full, new SKRect(-60, -60, DesignWidth, DesignHeight), 260, seed: 17);
+        for (var i = 0; i < more.Count; i++)
+            Piece(c, more[i].X, more[i].Y, 90 + Backdrops.Jitter(i, 1, 17) * 70, Backdrops.Jitter(i, 2, 17) * 60 - 30, piece);
         Patterns.Cloud(c, 170, 120, 200);
         Patterns.Cloud(c, 1290, 90, 170);
-        Patterns.Lawn(c, new SKRect(0, h - 70, w, h), seed: 5);
+        foreach (var p in Backdrops.Scatter(new SKRect(full.Left, full.Top, full.Right, full.Bottom - 200), new SKRect(0, 0, DesignWidth, DesignHeight), 420, seed: 18))
+            Patterns.Cloud(c, p.X, p.Y, 150 + Backdrops.Jitter((int)p.X, (int)p.Y, 6) * 80);
+        Patterns.Lawn(c, new SKRect(full.Left, full.Bottom - 70, full.Right, full.Bottom), seed: 5);
+    }
+
+    private static void Piece(SKCanvas c, float x, float y, float size, float angle, SKColor colour)
+    {
+        c.Save();
+        c.RotateDegrees(angle, x + size / 2f, y + size / 2f);
+        using var p = Icons.Path(Icon.Puzzle, SKRect.Create(x, y, size, size));
+        Shapes.Fill(c, p, colour.WithAlpha(150));
+        c.Restore();
     }
 }

@@ -31,7 +31,7 @@ public static class PuzzleScreenSprites
     public static void Register()
     {
         if (SpriteLibrary.TryGet(Folder + "bg", out _)) return;
-        Add("bg", ScreenWidth, ScreenHeight, Backdrop);
+        SpriteLibrary.RegisterBackdrop(Folder + "bg", ScreenWidth, ScreenHeight, Backdrop);
         Add("frame", FrameWidth, FrameHeight, PictureFrame);
         SpriteLibrary.Register(Folder + "found", FoundSize, FoundSize, FoundFrame,
             border: new Vector4(FoundBorder, FoundBorder, FoundBorder, FoundBorder));
@@ -54,9 +54,11 @@ public static class PuzzleScreenSprites
     /// <summary>A calm sky with soft sun rays from the top and a strip of lawn; the pictures are what catch the eye.</summary>
     private static void Backdrop(SKCanvas c, float w, float h)
     {
-        Patterns.Sky(c, new SKRect(0, 0, w, h));
+        var full = Backdrops.Centre(c, w, h, ScreenWidth, ScreenHeight);
+        Patterns.Sky(c, full);
         c.Save();
-        c.Translate(w / 2, -60);
+        c.Translate(ScreenWidth / 2, -60);
+        var reach = 1800 + MathF.Max(full.Width - ScreenWidth, full.Height - ScreenHeight);
         using (var ray = new SKPaint { IsAntialias = true, Color = Palette.Lighter(Palette.Sunflower, 0.55f).WithAlpha(70) })
             for (var i = 0; i < 16; i++)
             {
@@ -64,8 +66,8 @@ public static class PuzzleScreenSprites
                 b.MoveTo(0, 0);
                 var a0 = (i * 22.5f - 4f) * MathF.PI / 180f;
                 var a1 = (i * 22.5f + 4f) * MathF.PI / 180f;
-                b.LineTo(MathF.Cos(a0) * 1800, MathF.Sin(a0) * 1800);
-                b.LineTo(MathF.Cos(a1) * 1800, MathF.Sin(a1) * 1800);
+                b.LineTo(MathF.Cos(a0) * reach, MathF.Sin(a0) * reach);
+                b.LineTo(MathF.Cos(a1) * reach, MathF.Sin(a1) * reach);
                 b.Close();
                 using var p = b.Detach();
                 c.DrawPath(p, ray);
@@ -73,7 +75,9 @@ public static class PuzzleScreenSprites
         c.Restore();
         Patterns.Cloud(c, 110, 120, 170, 3);
         Patterns.Cloud(c, 1330, 90, 150, 3);
-        Patterns.Lawn(c, new SKRect(0, h - 70, w, h), seed: 7);
+        foreach (var p in Backdrops.Scatter(new SKRect(full.Left, full.Top, full.Right, full.Bottom - 220), new SKRect(-40, -40, ScreenWidth + 40, ScreenHeight), 400, seed: 23))
+            Patterns.Cloud(c, p.X, p.Y, 140 + Backdrops.Jitter((int)p.X, (int)p.Y, 8) * 80, 3);
+        Patterns.Lawn(c, new SKRect(full.Left, full.Bottom - 70, full.Right, full.Bottom), seed: 7);
     }
 
     /// <summary>A honey-wood frame with a sunny inner lip; the middle is open so the picture shows through.</summary>
