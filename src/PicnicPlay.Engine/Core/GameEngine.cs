@@ -36,6 +36,8 @@ public sealed class GameEngine
         Messages = new MessageQueue(this);
         Scenes = new SceneManager(this);
         Resources = new ResourceManager(Log);
+        if (options.DataPath != null && AtomicFile.RemoveLeftovers(options.DataPath) is var leftovers and > 0)
+            Log.Info($"Removed {leftovers} unfinished temporary file(s) left in {options.DataPath} by a run that was stopped mid-write.");
         Store = new PersistentStore(options.DataPath, Log);
         Tweens = new TweenManager(this);
         Physics = new PhysicsWorld(this);
@@ -95,11 +97,18 @@ public sealed class GameEngine
         Store.Save();
     }
 
+    /// <summary>After the window's drawable size changed, with the new size already in place.</summary>
+    public event Action? ScreenSizeChanged;
+
     /// <summary>Backend: the window's drawable size in pixels.</summary>
     public void SetScreenSize(int width, int height)
     {
-        ScreenWidth = Math.Max(1, width);
-        ScreenHeight = Math.Max(1, height);
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (width == ScreenWidth && height == ScreenHeight) return;
+        ScreenWidth = width;
+        ScreenHeight = height;
+        ScreenSizeChanged?.Invoke();
     }
 
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real seconds.</summary>
