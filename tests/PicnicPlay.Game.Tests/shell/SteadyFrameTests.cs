@@ -16,7 +16,8 @@ public class SteadyFrameTests
     /// Scenes whose hint loops still make a new tween (and its callback) for each glide of the finger,
     /// a few hundred bytes every few seconds; they leave this list once tweens are reused.
     /// </summary>
-    private static readonly string[] HintTweensAllocate = { "MainGame", "Fries_1", "Fries_2", "Fries_3", "Hotdog_1", "Hotdog_2", "Hotdog_3", "Hotdog_5" };
+    private static readonly string[] HintTweensAllocate = { "MainGame", "Fries_1", "Fries_2", "Fries_3", "Hotdog_1", "Hotdog_2", "Hotdog_3", "Hotdog_5",
+        "Wing_1", "Wing_3", "OnionRing_1", "OnionRing_3" };
 
     public static TheoryData<string> Scenes() => SceneNames(allocating: false);
 
