@@ -18,7 +18,7 @@ public static class MonkeyBench
 
     /// <summary>What one scene's process found, as it prints it on its last line.</summary>
     public sealed record SceneResult(string Scene, long Events, long Frames, List<string> Exceptions, List<string> Stuck,
-        List<string> BackKeyOnly, long PeakWorkingSet, long PeakHeap);
+        List<string> BackKeyOnly, long PeakWorkingSet, long PeakHeap, long RetainedAfterFirstRun, long RetainedAfterLastRun);
 
     public static int Run(int totalEvents, int jobs)
     {
@@ -32,7 +32,9 @@ public static class MonkeyBench
             results[i] = RunChild(scenes[i], perScene, seedBase: i * 100_000 + 1);
             lock (results)
                 Console.WriteLine(results[i] is { } r
-                    ? $"  {r.Scene,-22} {r.Events,9} events  {r.Exceptions.Count,4} exceptions  {r.Stuck.Count} stuck"
+                    ? $"  {r.Scene,-22} {r.Events,9} events  {r.Exceptions.Count,4} exceptions  {r.Stuck.Count} stuck  " +
+                      $"peak {r.PeakWorkingSet / (1024 * 1024)} MB (heap {r.PeakHeap / (1024 * 1024)} MB; " +
+                      $"held after the first run {r.RetainedAfterFirstRun / (1024 * 1024)} MB, after the last {r.RetainedAfterLastRun / (1024 * 1024)} MB)"
                     : $"  {scenes[i],-22} its process died");
         });
 
@@ -73,6 +75,7 @@ public static class MonkeyBench
         var exceptions = new List<string>();
         var stuck = new List<string>();
         var backKeyOnly = new List<string>();
+        var retained = new List<long>();
         var seed = seedBase;
         while (played < events)
         {
@@ -86,10 +89,13 @@ public static class MonkeyBench
             if (report.Stuck) stuck.Add($"{scene} (seed {seed - 1}): {report.StuckIn}");
             if (report.BackKeyOnly) backKeyOnly.Add($"{scene} (seed {seed - 1}) ended in {LastScene(report)}; host [{report.Host}]");
             peakHeap = Math.Max(peakHeap, GC.GetTotalMemory(false));
+            // What is still held once a run's game is gone: it should not climb from run to run.
+            retained.Add(GC.GetTotalMemory(forceFullCollection: true));
         }
         using var self = Process.GetCurrentProcess();
         self.Refresh();
-        Console.WriteLine(JsonSerializer.Serialize(new SceneResult(scene, played, frames, exceptions, stuck, backKeyOnly, self.PeakWorkingSet64, peakHeap)));
+        Console.WriteLine(JsonSerializer.Serialize(new SceneResult(scene, played, frames, exceptions, stuck, backKeyOnly,
+            self.PeakWorkingSet64, peakHeap, retained.First(), retained.Last())));
         return 0;
     }
 
