@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using PicnicPlay.Assets;
+using PicnicPlay.Assets.Audio;
 using PicnicPlay.Assets.Puzzles;
 using PicnicPlay.Desktop.Host;
 using PicnicPlay.Engine;
@@ -44,6 +45,24 @@ public static class HeadlessBench
         yield return "";
         yield return $"Puzzle generation (base picture and all pieces), {times.Length} puzzles: " +
                      $"median {times[times.Length / 2]:0.0} ms, p99 {times[(int)(times.Length * 0.99)]:0.0} ms, worst {times[^1]:0.0} ms";
+        yield return SoundSynthesis();
+    }
+
+    /// <summary>What start-up spends on sound: every clip rendered on all cores, as the start does, and the slowest one alone.</summary>
+    private static string SoundSynthesis()
+    {
+        var all = Stopwatch.GetTimestamp();
+        Parallel.ForEach(SoundLibrary.Names, n => SoundLibrary.Make(n));
+        var allMs = Stopwatch.GetElapsedTime(all).TotalMilliseconds;
+        var (slowest, slowestMs) = ("", 0.0);
+        foreach (var name in SoundLibrary.Names)
+        {
+            var t = Stopwatch.GetTimestamp();
+            SoundLibrary.Make(name);
+            var ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            if (ms > slowestMs) (slowest, slowestMs) = (name, ms);
+        }
+        return $"Sound synthesis, {SoundLibrary.Names.Count} clips on all cores: {allMs:0} ms; slowest alone \"{slowest}\" {slowestMs:0} ms";
     }
 
     private const string FryingLabel = "Fries_3 frying";

@@ -94,8 +94,24 @@ public static class SoundLibrary
 
     public static ClipKind KindOf(string name) => Recipes[IndexByName[name]].Kind;
 
-    /// <summary>Renders every clip not yet kept, spread over the cores.</summary>
-    public static void Prewarm() => Parallel.For(0, Cache.Length, i => _ = Cache[i].Value);
+    /// <summary>
+    /// Renders every clip not yet kept, spread over the cores. The music, the longest to make, goes
+    /// on rendering in the background after this returns (while the window opens); asking for a
+    /// track before it is done waits only for what is left of it.
+    /// </summary>
+    public static void Prewarm()
+    {
+        for (int i = 0; i < Cache.Length; i++)
+        {
+            if (Recipes[i].Kind != ClipKind.Music) continue;
+            var track = Cache[i];
+            _ = Task.Run(() => track.Value);
+        }
+        Parallel.For(0, Cache.Length, i =>
+        {
+            if (Recipes[i].Kind != ClipKind.Music) _ = Cache[i].Value;
+        });
+    }
 
     /// <summary>Makes the engine answer "AudioClip/" + name for every clip here.</summary>
     public static void Install(GameEngine engine) => engine.Resources.AddProvider(new SoundClipProvider());

@@ -23,6 +23,12 @@ public sealed class AudioManager : Component
     private const int MUSIC_SOURCE = 0;
     private const int EFFECT_SOURCE = 1;
 
+    /// <summary>
+    /// Every source plays at this share of full scale: the headroom that lets a finish chime land on
+    /// a button's pop over two kitchen loops and the music without the sum passing −1 dBFS.
+    /// </summary>
+    public const float MIX_LEVEL = 0.5f;
+
     /// <summary>Seconds a track change takes to crossfade.</summary>
     public const float CROSSFADE_TIME = 1.2f;
 
@@ -109,6 +115,7 @@ public sealed class AudioManager : Component
                 Log.Warning("AudioManager: a second clip named " + clip.Name + " was left out.");
         }
         _audioSources.AddRange(GameObject.GetComponents<AudioSource>());
+        foreach (var source in _audioSources) source.Volume = MIX_LEVEL;
         _spareMusic = GameObject.AddComponent<AudioSource>();
         if (!PlayerPrefs.HasKey(SHORT_CLIP_KEY))
         {
@@ -194,7 +201,7 @@ public sealed class AudioManager : Component
     }
 
     /// <summary>Equal-power crossfade, so the sum neither dips nor swells halfway.</summary>
-    private float MusicVolume(float gain) => _duck * MathF.Sin(gain * MathF.PI / 2f);
+    private float MusicVolume(float gain) => MIX_LEVEL * _duck * MathF.Sin(gain * MathF.PI / 2f);
 
     private void SwapMusicSources()
     {
@@ -247,6 +254,7 @@ public sealed class AudioManager : Component
         {
             chosen = GameObject.AddComponent<AudioSource>();
             chosen.PlayOnAwake = false;
+            chosen.Volume = MIX_LEVEL;
             _audioSources.Add(chosen);
         }
         chosen.Clip = clip;

@@ -1,4 +1,5 @@
 using PicnicPlay.Assets.Audio;
+using PicnicPlay.Assets.Audio.Dsp;
 using PicnicPlay.Engine;
 using PicnicPlay.Engine.Audio;
 using PicnicPlay.Engine.Resources;
@@ -39,13 +40,13 @@ public class SoundLibraryTests
         ClipKind.Effect => (0.1f, 0.6f),
         ClipKind.Jingle => (0.5f, 2f),
         ClipKind.Loop => (2f, 10f),
-        _ => (20f, 60f),
+        _ => (60f, 90f),
     };
 
     private static (float Min, float Max) RmsWindowDb(ClipKind kind) => kind switch
     {
         ClipKind.Music => (-23f, -21f),
-        ClipKind.Loop => (-20f, -14f),
+        ClipKind.Loop => (-24f, -22f),
         _ => (-19f, -12f),
     };
 
@@ -80,6 +81,32 @@ public class SoundLibraryTests
             Assert.InRange(s[0], -EdgeLimit, EdgeLimit);
             Assert.InRange(s[^1], -EdgeLimit, EdgeLimit);
         }
+    }
+
+    public static TheoryData<string> EffectNames
+    {
+        get
+        {
+            var data = new TheoryData<string>();
+            foreach (string n in SoundLibrary.Names)
+                if (SoundLibrary.KindOf(n) is not (ClipKind.Loop or ClipKind.Music)) data.Add(n);
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(EffectNames))]
+    public void Effect_KeepsItsMainEnergyAboveTheBass_AndSoundsAsLoudAsTheOthers(string name)
+    {
+        float[] s = SoundLibrary.Get(name)!.Samples;
+        // Most of the energy above 250 Hz, where a laptop or tablet speaker still plays.
+        var bass = (float[])s.Clone();
+        float a = 1f - MathF.Exp(-2f * MathF.PI * 250f / 44100f), y = 0f;
+        for (int pass = 0; pass < 2; pass++)
+            for (int i = 0; i < bass.Length; i++) bass[i] = y += a * (bass[i] - y);
+        float bassShare = Rms(bass) * Rms(bass) / (Rms(s) * Rms(s));
+        Assert.True(bassShare < 0.35f, $"{bassShare:P0} of the energy under 250 Hz");
+        Assert.InRange(Levels.LoudnessDb(s), ClipMastering.EffectLoudnessDb - 4f, ClipMastering.EffectLoudnessDb + 3f);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using PicnicPlay.Engine.Audio;
 using PicnicPlay.Game.scenes;
 using PicnicPlay.Game.services;
 using PicnicPlay.Game.Tests.fries;
@@ -28,8 +29,9 @@ public class HeardSoundTests
         game.StepSeconds(2.5f);
         var chime = Assert.Single(game.Audio.Of("success"));
         Assert.False(chime.CutShort, $"{chime} was cut");
-        Assert.True(chime.SoundingAt(chime.Started + 0.5f) && chime.VolumeAt(chime.Started + 0.5f) > 0.9f);
+        Assert.True(chime.SoundingAt(chime.Started + 0.5f) && chime.VolumeAt(chime.Started + 0.5f) >= AudioManager.MIX_LEVEL);
         Assert.DoesNotContain(game.Audio.SoundingAt(game.Time), v => v.Loop && !Music.Contains(v.Clip.Name));
+        Assert.True(game.Audio.Mix.PeakBeforeGuard <= Mixer.Ceiling, $"the scene's mix peaked at {20 * MathF.Log10(game.Audio.Mix.PeakBeforeGuard):0.0} dBFS");
     }
 
     [Theory]
@@ -103,8 +105,8 @@ public class HeardSoundTests
             {
                 game.Step();
                 // Equal-power: the tracks' summed power never sinks into a hole while one gives way to the other.
-                var power = MusicSounding(game).Sum(v => v.VolumeAt(game.Time) * v.VolumeAt(game.Time));
-                Assert.True(power > 0.8f, $"music power {power:0.00} in {scene} at frame {frame}");
+                var power = MusicSounding(game).Sum(v => v.VolumeAt(game.Time) * v.VolumeAt(game.Time)) / (AudioManager.MIX_LEVEL * AudioManager.MIX_LEVEL);
+                Assert.True(power > 0.8f, $"music power {power:0.00} of full in {scene} at frame {frame}");
             }
         }
         Assert.Equal(new[] { 2, 1, 1 }, Music.Select(t => game.Audio.Of(t).Count()));

@@ -48,22 +48,24 @@ internal static class KitchenSounds
         return s;
     }
 
+    /// <summary>A soft bready thud: the body sits in the low mids, where small speakers still carry it.</summary>
     public static float[] BunPlace()
     {
         var s = Buffer(0.3);
-        Blip.Play(s, 0, 150f, 72f, 0.035f, 0.055f, 1f, attackSeconds: 0.003f, overtone: 0.3f);
-        Puff(s, 0, 650f, 0.03f, 0.7f, 3);
+        Blip.Play(s, 0, 300f, 190f, 0.03f, 0.05f, 1f, attackSeconds: 0.003f, overtone: 0.6f);
+        Blip.Play(s, 0, 150f, 90f, 0.035f, 0.04f, 0.25f, attackSeconds: 0.003f);
+        Puff(s, 0, 1300f, 0.03f, 0.8f, 3);
         var noise = new Noise(4);
         for (int i = 0; i < 6; i++)
-            Grain.Play(s, At(noise.Range(0f, 0.05f)), 0.003f, noise.Range(2500f, 4500f), 2f, 0.12f, 5u + (uint)i);
+            Grain.Play(s, At(noise.Range(0f, 0.05f)), 0.003f, noise.Range(2500f, 4500f), 2f, 0.15f, 5u + (uint)i);
         return s;
     }
 
     public static float[] BunPlace2()
     {
         var s = Buffer(0.22);
-        Blip.Play(s, 0, 210f, 115f, 0.028f, 0.04f, 0.8f, attackSeconds: 0.003f, overtone: 0.25f);
-        Puff(s, 0, 950f, 0.02f, 0.45f, 12);
+        Blip.Play(s, 0, 400f, 270f, 0.028f, 0.036f, 0.8f, attackSeconds: 0.003f, overtone: 0.5f);
+        Puff(s, 0, 1700f, 0.02f, 0.5f, 12);
         return s;
     }
 
@@ -82,13 +84,17 @@ internal static class KitchenSounds
         return s;
     }
 
-    /// <summary>A knife through a bun onto the board: a bright slice, then a low wooden thunk.</summary>
+    /// <summary>
+    /// A knife through a bun onto the board: a bright slice, then a wooden knock in the mids with
+    /// only a touch of low thunk under it, so a tablet speaker still plays the chop.
+    /// </summary>
     public static float[] Cut()
     {
         var s = Buffer(0.25);
-        Grain.Play(s, 0, 0.02f, 4200f, 0.8f, 0.55f, 30);
-        Percussion.WoodBlock(s, At(0.012), 190f, 1f, 0.03f, 31);
-        Blip.Play(s, At(0.012), 150f, 95f, 0.03f, 0.035f, 0.5f, attackSeconds: 0.002f);
+        Grain.Play(s, 0, 0.02f, 4200f, 0.8f, 0.5f, 30);
+        Percussion.WoodBlock(s, At(0.012), 620f, 1f, 0.03f, 31);
+        Percussion.WoodBlock(s, At(0.013), 1050f, 0.4f, 0.016f, 32);
+        Blip.Play(s, At(0.012), 170f, 120f, 0.03f, 0.03f, 0.2f, attackSeconds: 0.002f);
         return s;
     }
 

@@ -25,16 +25,16 @@ internal static class UiSounds
 
     public static float[] SpotClick()
     {
-        var s = Buffer(0.09);
-        Percussion.WoodBlock(s, 0, 1250f, 0.8f, 0.01f, 1);
-        Bell.Strike(s, 0, Hz("E6"), 0.2f, 2f, 0.3f, 0.014f, 2);
+        var s = Buffer(0.12);
+        Percussion.WoodBlock(s, 0, 1250f, 0.8f, 0.02f, 1);
+        Bell.Strike(s, 0, Hz("E6"), 0.25f, 2f, 0.3f, 0.02f, 2);
         return s;
     }
 
     public static float[] GameClick()
     {
-        var s = Buffer(0.1);
-        Percussion.WoodBlock(s, 0, 760f, 1f, 0.015f, 3);
+        var s = Buffer(0.12);
+        Percussion.WoodBlock(s, 0, 760f, 1f, 0.022f, 3);
         return s;
     }
 
@@ -59,9 +59,11 @@ internal static class UiSounds
 
     public static float[] SpotWrong()
     {
+        // A soft boing that sounds low but sits above 250 Hz, with its harmonics up front for small speakers.
         var s = Buffer(0.42);
-        Blip.Play(s, 0, 260f, 175f, 0.08f, 0.07f, 1f, attackSeconds: 0.004f, overtone: 0.25f);
-        Bell.Strike(s, 0, 175f, 0.3f, 1f, 0.6f, 0.07f, 10);
+        Blip.Play(s, 0, 500f, 330f, 0.08f, 0.075f, 1f, attackSeconds: 0.004f, overtone: 0.55f, wobbleHz: 11f, wobbleDepth: 0.05f);
+        Blip.Play(s, 0, 250f, 170f, 0.08f, 0.06f, 0.25f, attackSeconds: 0.004f);
+        Bell.Strike(s, 0, 660f, 0.25f, 1f, 0.6f, 0.06f, 10);
         return s;
     }
 
