@@ -33,6 +33,7 @@ public static class SpriteLibrary
         Garden.SelectSprites.Register,
         Cooking.CookingSprites.Register,
         AppIconSprites.Register,
+        ParentSprites.Register,
     };
 
     /// <summary>Adds the sprite family to the engine's resources and returns its provider (for <see cref="SpriteProvider.RasterScale"/>).</summary>

@@ -3,6 +3,7 @@ using PicnicPlay.Engine;
 using PicnicPlay.Engine.Particles;
 using PicnicPlay.Engine.Rendering;
 using PicnicPlay.Engine.UI;
+using PicnicPlay.Game.parents;
 using PicnicPlay.Game.services;
 using PicnicPlay.Game.spot;
 
@@ -94,6 +95,7 @@ public static class MainGameScene
             SceneKit.Picture(progress.Transform, "tick" + k, Art + "tick", TickX + k * TickStep, 2).GameObject.SetActive(false);
 
         var game = root.GameObject.AddComponent<MainGameScript>();
+        root.GameObject.AddComponent<GentleHints>().game = game;
         SceneKit.ButtonAt(t, "back", "Sprite/ui/btn_back", 0, 0, game.back).Pinned(new Vector2(0, 0.5f), new Vector2(0, BackY));
         var hint = SceneKit.Picture(t, "hint", Art + "hint_ready", touchable: true).Pinned(new Vector2(1, 0.5f), new Vector2(0, HintY));
         hint.AddComponent<Button>();

@@ -55,6 +55,7 @@ public static class StartScene
         SceneKit.ButtonAt(root, "garden", "Sprite/ui/btn_garden", 0, 0, () => Go(engine, GardenScene)).Pinned(new Vector2(0, 0));
         SceneKit.ButtonAt(root, "puzzle", "Sprite/ui/btn_puzzle", 0, 0, () => Go(engine, LoadingScene)).Pinned(new Vector2(1, 0));
         AddSoundSwitches(root);
+        ParentLock.Place(root, Name, new Vector2(0, 1), clearBanner: ScreenFit.BannerMayShow);
         EntryPrompt.Place(root);
     }
 

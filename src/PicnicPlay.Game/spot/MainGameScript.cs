@@ -5,6 +5,7 @@ using PicnicPlay.Engine.Input;
 using PicnicPlay.Engine.Rendering;
 using PicnicPlay.Engine.Tweening;
 using PicnicPlay.Engine.UI;
+using PicnicPlay.Game.parents;
 using PicnicPlay.Game.services;
 using PicnicPlay.Game.shell;
 
@@ -198,7 +199,8 @@ public sealed class MainGameScript : Component
         MyUtils.playSound("wrong");
         shakeCross(leftImage!, x, y);
         shakeCross(rightImage!, x, y);
-        changeHeart(-1);
+        // Gentle mode shows the cross but keeps the heart.
+        if (!GentleMode.isOn) changeHeart(-1);
     }
 
     private void shakeCross(GameObject copy, int x, int y)
