@@ -27,6 +27,7 @@ public static class SpriteLibrary
         MeadowSprites.Register,
         TitleSprites.Register,
         HubSprites.Register,
+        HubCounterSprites.Register,
         LoadingSprites.Register,
         Puzzle.PuzzleScreenSprites.Register,
         Garden.GardenSprites.Register,

@@ -165,7 +165,7 @@ public static class GardenScene
         var engine = root.GameObject.Engine;
         var dialog = SpotDialog.Build(root, "loc_dialog", 660, 520, "map", Texts.MAP);
         var bg = SpotDialog.Panel(dialog);
-        SceneKit.Picture(bg, "map", "Sprite/garden/map", 0, 30);
+        SceneKit.Picture(bg, "map", "Sprite/garden/map", 0, 10);
         SceneKit.ButtonAt(bg, "kitchen", "Sprite/garden/btn_kitchen", 170, -170, () =>
         {
             MyUtils.playBtnClick();
