@@ -176,12 +176,13 @@ public static class SpriteLibrary
         return paths.Count;
     }
 
-    public static void WritePng(Texture texture, string file)
+    public static void WritePng(Texture texture, string file) => File.WriteAllBytes(file, EncodePng(texture));
+
+    public static byte[] EncodePng(Texture texture)
     {
         var info = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var image = SKImage.FromPixelCopy(info, texture.Pixels, texture.Width * 4);
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-        using var stream = File.Create(file);
-        data.SaveTo(stream);
+        return data.ToArray();
     }
 }
