@@ -38,7 +38,7 @@ internal static class ParentSprites
         SpriteLibrary.Register(Folder + "switch_off", Switch, switchHeight, (c, w, h) => Buttons.Draw(c, w, h, ButtonShape.Round, Palette.Steel, Icon.Close, false));
         SpriteLibrary.Register(Folder + "clock", Switch, switchHeight, (c, w, h) => Buttons.Draw(c, w, h, ButtonShape.Round, Palette.Honey, null, false));
         SpriteLibrary.Register(Folder + "sleeping_bear", SleeperW, SleeperH, SleepingBear);
-        SpriteLibrary.Register("Sprite/bg/night", NightW, NightH, Night);
+        SpriteLibrary.RegisterBackdrop("Sprite/bg/night", NightW, NightH, Night);
     }
 
     private static void HoldRing(SKCanvas c, float w, float h)
@@ -241,37 +241,37 @@ internal static class ParentSprites
         Zed(c, 380, 24, 26, z);
     }
 
-    /// <summary>A calm night: a deep sky fading to violet, soft stars, and dark rolling hills.</summary>
+    /// <summary>A calm night round the design area: a deep sky fading to violet, soft stars, and dark rolling hills.</summary>
     private static void Night(SKCanvas c, float w, float h)
     {
+        var full = Backdrops.Centre(c, w, h, NightW, NightH);
         var top = Palette.Mix(Palette.Pool, Palette.Charcoal, 0.55f);
         var low = Palette.Mix(Palette.Grape, Palette.Charcoal, 0.35f);
-        using (var sky = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h), new[] { top, low }, SKShaderTileMode.Clamp))
+        using (var sky = SKShader.CreateLinearGradient(new SKPoint(0, full.Top), new SKPoint(0, NightH * 0.8f), new[] { top, low }, SKShaderTileMode.Clamp))
         using (var paint = new SKPaint { Shader = sky })
-            c.DrawRect(0, 0, w, h, paint);
-        var rnd = new Random(21);
-        for (var i = 0; i < 60; i++)
+            c.DrawRect(full, paint);
+        var stars = Backdrops.Scatter(new SKRect(full.Left, full.Top, full.Right, NightH * 0.62f), SKRect.Empty, 110, seed: 21);
+        for (var i = 0; i < stars.Count; i++)
         {
-            var x = rnd.Next(0, (int)w);
-            var y = rnd.Next(0, (int)(h * 0.62f));
-            var r = 2f + rnd.Next(0, 4);
-            using var star = Icons.StarPath(x, y, r * 2.2f, r, r * 0.4f);
-            Shapes.Fill(c, star, Palette.Lighter(Palette.Sunflower, 0.4f).WithAlpha((byte)rnd.Next(110, 230)));
+            var r = 2f + 4f * Backdrops.Jitter(i, 1, 22);
+            using var star = Icons.StarPath(stars[i].X, stars[i].Y, r * 2.2f, r, r * 0.4f);
+            Shapes.Fill(c, star, Palette.Lighter(Palette.Sunflower, 0.4f).WithAlpha((byte)(110 + 120 * Backdrops.Jitter(i, 2, 23))));
         }
-        var far = Palette.Mix(Palette.Leaf, Palette.Charcoal, 0.72f);
-        var near = Palette.Mix(Palette.Leaf, Palette.Charcoal, 0.6f);
-        Hill(c, w, h, h * 0.7f, 70, far);
-        Hill(c, w, h, h * 0.8f, 50, near);
+        Hill(c, full, NightH * 0.7f, 70, Palette.Mix(Palette.Leaf, Palette.Charcoal, 0.72f));
+        Hill(c, full, NightH * 0.8f, 50, Palette.Mix(Palette.Leaf, Palette.Charcoal, 0.6f));
     }
 
-    private static void Hill(SKCanvas c, float w, float h, float y, float rise, SKColor colour)
+    /// <summary>A hill line that rolls on past the design area on both sides, filled down to the picture's foot.</summary>
+    private static void Hill(SKCanvas c, SKRect full, float y, float rise, SKColor colour)
     {
+        const float wave = 720f;
         using var b = new SKPathBuilder();
-        b.MoveTo(0, y);
-        b.CubicTo(w * 0.25f, y - rise, w * 0.45f, y + rise * 0.4f, w * 0.65f, y - rise * 0.5f);
-        b.CubicTo(w * 0.8f, y - rise, w * 0.9f, y, w, y - rise * 0.3f);
-        b.LineTo(w, h);
-        b.LineTo(0, h);
+        var x0 = Backdrops.AlignDown(full.Left, wave) - wave;
+        b.MoveTo(x0, y);
+        for (var x = x0; x < full.Right + wave; x += wave)
+            b.CubicTo(x + wave * 0.3f, y - rise, x + wave * 0.6f, y + rise * 0.4f, x + wave, y - rise * 0.2f);
+        b.LineTo(full.Right + wave, full.Bottom + 10);
+        b.LineTo(x0, full.Bottom + 10);
         b.Close();
         using var path = b.Detach();
         Shapes.Flat(c, path, colour);
