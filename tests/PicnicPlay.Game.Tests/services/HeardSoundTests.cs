@@ -2,6 +2,7 @@ using PicnicPlay.Engine.Audio;
 using PicnicPlay.Game.scenes;
 using PicnicPlay.Game.services;
 using PicnicPlay.Game.Tests.fries;
+using PicnicPlay.Game.Tests.snack;
 using PicnicPlay.Game.Tests.Harness;
 
 namespace PicnicPlay.Game.Tests.services;
@@ -16,12 +17,24 @@ public class HeardSoundTests
         ["Fries_1"] = g => g.PlayWash(),
         ["Fries_2"] = g => g.PlayCut(),
         ["Fries_3"] = g => g.PlayFry(),
+        ["Wing_1"] = g => g.PlayEggBowl(),
+        ["Wing_2"] = g => g.PlayCoating(),
+        ["Wing_3"] = g => g.PlayFrying(),
+        ["OnionRing_1"] = g => g.PlayEggBowl(),
+        ["OnionRing_2"] = g => g.PlayCoating(),
+        ["OnionRing_3"] = g => g.PlayFrying(),
     };
 
     [Theory]
     [InlineData("Fries_1")]
     [InlineData("Fries_2")]
     [InlineData("Fries_3")]
+    [InlineData("Wing_1")]
+    [InlineData("Wing_2")]
+    [InlineData("Wing_3")]
+    [InlineData("OnionRing_1")]
+    [InlineData("OnionRing_2")]
+    [InlineData("OnionRing_3")]
     public void FinishChime_IsStillSounding_AfterTheSceneStopsItsLoops(string scene)
     {
         using var game = CookingHarness.Open(scene);
