@@ -6,6 +6,7 @@ using PicnicPlay.Desktop.Host;
 using PicnicPlay.Engine;
 using PicnicPlay.Game;
 using PicnicPlay.Game.fries;
+using PicnicPlay.Game.hotdog;
 using PicnicPlay.Game.platform;
 using PicnicPlay.Game.scenes;
 using PicnicPlay.Game.snack;
@@ -28,6 +29,8 @@ public static class HeadlessBench
         probe.Dispose();
         foreach (var scene in names.Skip(1)) results.Add(Run(scene));
         results.Add(Run(Fries3Scene.Name, FryingLabel, StartFrying));
+        results.Add(Run(Hotdog1Scene.Name, CuttingLabel, OpenGuide));
+        results.Add(Run(Hotdog2Scene.Name, SausagesLabel, FrySausages));
         results.Add(Run(SnackChain.Wing.Scene(SnackChain.FRYING), SnackFryingLabel, StartSnackFrying, SnackFryingFrames));
         return results;
     }
@@ -79,6 +82,36 @@ public static class HeadlessBench
         for (var i = 0; i < BubbleWarmFrames; i++) Frame(engine);
     }
 
+    private const string CuttingLabel = "Hotdog_1 cutting";
+    private const string SausagesLabel = "Hotdog_2 frying";
+
+    /// <summary>Frames for the bun to grow on the rag and its whole guide to appear.</summary>
+    private const int GuideWarmFrames = 150;
+
+    /// <summary>The first bun lies on the rag with its guide shown, so the measured frames carry the pulse wave and the knife's hint.</summary>
+    private static void OpenGuide(GameEngine engine)
+    {
+        Settle(engine);
+        engine.Find("bun_1")!.GetComponent<BunControl>()!.state = BunControl.in_table;
+        for (var i = 0; i < GuideWarmFrames; i++) Frame(engine);
+    }
+
+    /// <summary>All three sausages go into the pan at once, so the measured frames carry the sizzle, the browning and the steam.</summary>
+    private static void FrySausages(GameEngine engine)
+    {
+        Settle(engine);
+        var sausages = engine.Find("sausages")!.Transform;
+        for (var i = 0; i < sausages.ChildCount; i++) sausages.GetChild(i).GameObject.GetComponent<HotdogSausage>()!.inPan = true;
+        engine.Find("tongs")!.GetComponent<HotdogClamp>()!.count = HotdogClamp.SAUSAGES;
+        for (var i = 0; i < WarmFrames; i++) Frame(engine);
+    }
+
+    /// <summary>A few frames so every object of the scene has started.</summary>
+    private static void Settle(GameEngine engine)
+    {
+        for (var i = 0; i < 3; i++) Frame(engine);
+    }
+
     private const string SnackFryingLabel = "Wing_3 frying";
 
     /// <summary>Frames measured while the wings fry: all of them inside the ten seconds, before the tongs' turn begins.</summary>
@@ -87,6 +120,7 @@ public static class HeadlessBench
     /// <summary>The three wings go into the oil at once: the measured frames carry the bubbles, three sizzles and the browning.</summary>
     private static void StartSnackFrying(GameEngine engine)
     {
+        Settle(engine);
         var step = engine.Find("Canvas")!.GetComponent<WingOilStep>()!;
         for (var i = 0; i < WingOilStep.PIECES; i++)
         {

@@ -53,6 +53,8 @@ public sealed class BunControl : Component, ITriggerEnterHandler
     public GameObject SuccessParticle = null!;
 
     private int _state = wait;
+    private float[] _recoverAt = Array.Empty<float>();
+    private int _recovering;
 
     private KnifeControl Knife => knife.GetComponent<KnifeControl>()!;
 
@@ -98,6 +100,7 @@ public sealed class BunControl : Component, ITriggerEnterHandler
             StartRoutine(nameof(BlackLineAnimation));
         });
         lines = blackLine.GetComponentsInChildren<Image>();
+        _recoverAt = new float[lines.Length];
         foreach (var line in lines) line.GameObject.SetActive(false);
     }
 
@@ -185,7 +188,7 @@ public sealed class BunControl : Component, ITriggerEnterHandler
             {
                 var line = lines[index];
                 line.Transform.LocalScale = new Vector3(DASH_POP, DASH_POP, DASH_POP);
-                StartRoutine(nameof(RecoverLinesScale), RecoverLinesScale(line));
+                RecoverLinesScale(index);
                 skipped = 0;
                 yield return Seconds(DASH_STEP);
             }
@@ -201,10 +204,27 @@ public sealed class BunControl : Component, ITriggerEnterHandler
         }
     }
 
-    public IEnumerator RecoverLinesScale(Image line)
+    /// <summary>
+    /// The popped dash shrinks back a moment later. The wave pops one every tenth of a second for as
+    /// long as the bun lies on the rag, so the moments are kept here rather than in a routine apiece.
+    /// </summary>
+    public void RecoverLinesScale(int index)
     {
-        yield return Seconds(DASH_RECOVER);
-        if (Exists(line)) line.Transform.LocalScale = Vector3.One;
+        if (_recoverAt[index] <= 0f) _recovering++;
+        _recoverAt[index] = Time.Now + DASH_RECOVER;
+    }
+
+    protected override void Update()
+    {
+        if (_recovering == 0) return;
+        var now = Time.Now;
+        for (var i = 0; i < _recoverAt.Length; i++)
+        {
+            if (_recoverAt[i] <= 0f || _recoverAt[i] > now) continue;
+            _recoverAt[i] = 0f;
+            _recovering--;
+            if (Exists(lines[i])) lines[i].Transform.LocalScale = Vector3.One;
+        }
     }
 
     /// <summary>A cut dash is gone at once, though the engine removes it only at the frame's end.</summary>

@@ -52,7 +52,9 @@ public static class GardenScene
         SceneKit.Backdrop(root, "bg", "Sprite/garden/bg");
         SceneKit.Picture(root, "house", "Sprite/garden/house", HouseX, HouseY);
         var container = new GameObject("widgets", root).EnsureRectTransform();
-        container.StretchToParent();
+        // The garden itself is the play area: a window of another shape shows more lawn round it, but
+        // decorations stay inside it, so every window shape shows all of them.
+        container.Size = new Vector2(DesignCanvas.Width, DesignCanvas.Height);
 
         var script = root.GameObject.AddComponent<GardenScript>();
         script.widgets_container = container.GameObject;

@@ -23,8 +23,8 @@ public static class Hotdog3Scene
     public static readonly Vector2 BunBox = new(150, 90);
     public static readonly Vector2 RagAt = new(-120, -190);
     public static readonly Vector2 RagSize = new(420, 180);
-    public static readonly Vector2 DishAt = new(330, 130);
-    public static readonly Vector2[] SausagesAt = { new(330, 200), new(330, 135), new(330, 70) };
+    public static readonly Vector2 DishAt = new(290, 130);
+    public static readonly Vector2[] SausagesAt = { new(290, 200), new(290, 135), new(290, 70) };
     public static readonly Vector2 SausageTouch = new(330, 100);
     public static readonly Vector2 SausageBox = new(300, 60);
     public static readonly Vector2 PlatterAt = new(420, -250);

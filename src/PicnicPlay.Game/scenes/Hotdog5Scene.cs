@@ -28,7 +28,10 @@ public static class Hotdog5Scene
     public static readonly Vector2 SteamAt = new(0, 70);
     public const float STEAM_RADIUS = 110f;
     public static readonly Vector2 CameraAt = new(-560, -250);
-    public static readonly Vector2 CloseAt = new(-20, -20);
+    /// <summary>The cross sits on the frame's left side, half way up, clear of the camera key below it.</summary>
+    public static readonly Vector2 CloseAt = new(-20, 0);
+    /// <summary>The dish on show is a little larger than at the bar, so the stage is about the hot dog.</summary>
+    public const float DISH_SCALE = 1.3f;
     public static readonly Vector2 FlashSize = new(4000, 2400);
 
     public static void Build(GameEngine engine)
@@ -39,8 +42,10 @@ public static class Hotdog5Scene
         rays.SetActive(false);
 
         var end = Node("end", canvas, Vector2.Zero);
-        Picture("plate", end.Transform, "Sprite/hotdog/platter", PlateAt);
-        var show = Node("show", end.Transform, Vector2.Zero);
+        var dish = Node("dish", end.Transform, Vector2.Zero);
+        dish.Transform.LocalScale = new Vector3(DISH_SCALE, DISH_SCALE, 1);
+        Picture("plate", dish.Transform, "Sprite/hotdog/platter", PlateAt);
+        var show = Node("show", dish.Transform, Vector2.Zero);
         DefaultHotdog(show.Transform).SetActive(false);
         show.AddComponent<ShowHotdog>();
         var steam = Steam(end.Transform, SteamAt, STEAM_RADIUS);
@@ -104,7 +109,7 @@ public static class Hotdog5Scene
         rt.AnchoredPosition = Vector2.Zero;
         var close = Picture("close", go.Transform, "Sprite/hotdog/btn_close", Vector2.Zero, touch: true);
         var crt = close.RectTransform;
-        crt.AnchorMin = crt.AnchorMax = Vector2.Zero;
+        crt.AnchorMin = crt.AnchorMax = new Vector2(0, 0.5f);
         crt.AnchoredPosition = CloseAt;
         close.GameObject.AddComponent<Button>().OnClick.AddListener(() => Hide(go));
         go.SetActive(false);

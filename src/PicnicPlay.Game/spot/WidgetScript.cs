@@ -58,8 +58,18 @@ public sealed class WidgetScript : Component
     {
         if (isDeled) return;
         Drag(eventData);
+        keepInGarden();
         scaleTo(1f, SETTLE_TIME, Ease.OutBounce);
         _garden?.onWidgetDropped();
+    }
+
+    /// <summary>Let go past the garden's edge (a wide or tall window shows lawn beyond it), it comes back to that edge.</summary>
+    private void keepInGarden()
+    {
+        if (Transform.Parent is not RectTransform garden) return;
+        var area = garden.Rect;
+        var at = Transform.LocalPosition;
+        Transform.LocalPosition = new Vector3(Math.Clamp(at.X, area.X, area.XMax), Math.Clamp(at.Y, area.Y, area.YMax), at.Z);
     }
 
     private void scaleTo(float scale, float time, Ease ease)

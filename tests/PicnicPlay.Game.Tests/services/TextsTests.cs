@@ -1,5 +1,9 @@
 using PicnicPlay.Assets.Text;
+using PicnicPlay.Engine.Storage;
 using PicnicPlay.Engine.UI;
+using PicnicPlay.Game.platform;
+using PicnicPlay.Game.scenes;
+using PicnicPlay.Game.spot;
 using PicnicPlay.Game.services;
 using PicnicPlay.Game.Tests.spot;
 
@@ -31,6 +35,35 @@ public class TextsTests
         Texts.language = language;
         rig.Open();
         Assert.Equal(caption, rig.Script.level_text!.GetComponent<Text>()!.Value);
+    }
+
+    /// <summary>A win and a loss told to the host and written to the store, word for word, in a language.</summary>
+    private static (string Calls, string Stored) PlayInto(string language)
+    {
+        using var rig = new PuzzleRig(openScene: false);
+        Texts.language = language;
+        rig.Open();
+        rig.FindAll();
+        rig.Game.StepSeconds(0.6f);
+        rig.Press(MainGameScript.SUCCESS_DIALOG, "yes");
+        rig.Game.Step(2);
+        rig.LoseHearts(3);
+        rig.Game.StepSeconds(0.6f);
+        rig.Game.Engine.Scenes.LoadScene(MainGameScene.Name);
+        rig.Game.Step(2);
+        var calls = string.Join("\n", rig.Host.Calls.Select(c => c.Method + "(" + string.Join(",", c.Args) + ")"));
+        PlayerPrefs.Save();
+        return (calls, File.ReadAllText(Path.Combine(rig.Game.DataFolder, PersistentStore.FileName)));
+    }
+
+    [Fact]
+    public void Language_ChangesNothingTheHostHearsOrTheStoreKeeps()
+    {
+        var english = PlayInto(Texts.ENGLISH);
+        var chinese = PlayInto(Texts.CHINESE);
+        Assert.Contains("gamePause(1,1)", english.Calls);
+        Assert.Equal(english.Calls, chinese.Calls);
+        Assert.Equal(english.Stored, chinese.Stored);
     }
 
     [Fact]

@@ -102,6 +102,25 @@ public class GardenTests
     }
 
     [Fact]
+    public void Decoration_DroppedBeyondTheGardenInATallWindow_IsSavedAtItsEdge()
+    {
+        using var rig = OpenGarden("{\"widgets\":[\"5,0,0\"]}");
+        rig.Engine.SetScreenSize(810, 1440);
+        rig.Script<GardenScript>().shop_dialog!.SetActive(false);
+        rig.Game.Step(2);
+        var kennel = Widgets(rig)[0];
+        // 810 px show the garden's 1440 units, so 0.5625 px a unit: 900 units up is well above its top edge.
+        var from = rig.ScreenOf(kennel.GameObject);
+        rig.Game.Press(from);
+        rig.Game.DragTo(from + new Vector2(0, 900 * 0.5625f), 20);
+        rig.Game.Release();
+        Assert.Equal(new Vector3(0, 405, 0), kennel.LocalPosition);
+
+        rig.Tap(rig.Engine.Find("play")!);
+        Assert.Equal("{\"widgets\":[\"5,0,405\"]}", File.ReadAllText(FilePath(rig)));
+    }
+
+    [Fact]
     public void Decoration_LiftsWhileHeld_AndSettlesWhenDropped()
     {
         using var rig = OpenGarden("{\"widgets\":[\"2,0,0\"]}");

@@ -138,6 +138,30 @@ public class LevelSelectTests
     }
 
     [Fact]
+    public void TwoStep_EveryKeySitsInsideItsBoard()
+    {
+        using var rig = new SelectsRig();
+        rig.Open(LevelSelectScene.Name);
+        // Inside the board's outline and stitched edge, not merely inside its rectangle.
+        const float edge = 20f * LevelSelectScene.BoardScale;
+        var (min, max) = Corners(rig.Script<LevelSelectScript>().smallLevelGroup!.RectTransform);
+        var board = (Min: min + new Vector2(edge), Max: max - new Vector2(edge));
+        foreach (var key in rig.Script<LevelSelectScript>().smallLevelGroup!.GetComponentsInChildren<Button>())
+        {
+            var face = Corners(Part(key, "Image").RectTransform);
+            Assert.True(face.Min.X > board.Min.X && face.Min.Y > board.Min.Y && face.Max.X < board.Max.X && face.Max.Y < board.Max.Y,
+                $"key {Part(key, "Text").GetComponent<Text>()!.Value} pokes out of the board");
+        }
+    }
+
+    private static (Vector2 Min, Vector2 Max) Corners(RectTransform rect)
+    {
+        Span<Vector2> c = stackalloc Vector2[4];
+        rect.GetWorldCorners(c);
+        return (Vector2.Min(c[0], c[2]), Vector2.Max(c[0], c[2]));
+    }
+
+    [Fact]
     public void TwoStep_LockedSmallLevel_AnswersWithTheLockedDialog_AndLeavesTheSlotAlone()
     {
         using var rig = new SelectsRig();
