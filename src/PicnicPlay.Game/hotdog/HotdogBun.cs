@@ -120,13 +120,10 @@ public sealed class HotdogBun : Component, ITriggerEnterHandler
     public void OnButtonDown()
     {
         if (state != outTable) return;
-        Transform.LocalScale = Vector3.One;
-        if (seq != null) seq.TimeScale = 0f;
-        Child(0).SetActive(false);
+        CarriedItem.PickUp(this, Child(0), seq);
         HintFinger.Kill(ref tween);
         finger.SetActive(false);
         StopRoutine(nameof(PlayerTips));
-        AudioManager.instance!.PlaySoundClip("button_down");
     }
 
     public void OnButtonStay()
@@ -138,14 +135,7 @@ public sealed class HotdogBun : Component, ITriggerEnterHandler
     public void OnButtonUp()
     {
         if (state != outTable || CookingPointer.IsHeld(this)) return;
-        if (seq != null)
-        {
-            seq.TimeScale = 1f;
-            seq.Restart();
-        }
-        Transform.Position = oldPos;
-        Child(0).SetActive(true);
-        AudioManager.instance!.PlaySoundClip("button_up");
+        CarriedItem.PutBack(this, Child(0), seq, oldPos);
         HintFinger.Restart(this, nameof(PlayerTips));
     }
 

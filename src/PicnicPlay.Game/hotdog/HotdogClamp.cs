@@ -138,13 +138,10 @@ public sealed class HotdogClamp : Component, ITriggerEnterHandler
     public void OnButtonDown()
     {
         if (state != shouldDo) return;
-        Transform.LocalScale = Vector3.One;
-        if (seq != null) seq.TimeScale = 0f;
-        Shadow.SetActive(false);
+        CarriedItem.PickUp(this, Shadow, seq);
         HintFinger.Kill(ref tween);
         finger.SetActive(false);
         StopRoutine(nameof(PlayerTips));
-        AudioManager.instance!.PlaySoundClip("button_down");
     }
 
     public void OnButtonStay()
@@ -156,14 +153,7 @@ public sealed class HotdogClamp : Component, ITriggerEnterHandler
     public void OnButtonUp()
     {
         if (state != shouldDo || CookingPointer.IsHeld(this)) return;
-        if (seq != null)
-        {
-            seq.TimeScale = 1f;
-            seq.Restart();
-        }
-        Transform.Position = oldPos;
-        Shadow.SetActive(true);
-        AudioManager.instance!.PlaySoundClip("button_up");
+        CarriedItem.PutBack(this, Shadow, seq, oldPos);
         if (isUsing)
         {
             isUsing = false;

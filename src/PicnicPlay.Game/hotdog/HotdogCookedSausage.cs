@@ -2,7 +2,6 @@ using System.Numerics;
 using PicnicPlay.Engine;
 using PicnicPlay.Engine.Tweening;
 using PicnicPlay.Game.cooking;
-using PicnicPlay.Game.services;
 
 namespace PicnicPlay.Game.hotdog;
 
@@ -37,10 +36,7 @@ public sealed class HotdogCookedSausage : Component
     public void OnButtonDown()
     {
         if (isWait) return;
-        Transform.LocalScale = Vector3.One;
-        if (seq != null) seq.TimeScale = 0f;
-        Shadow.SetActive(false);
-        AudioManager.instance!.PlaySoundClip("button_down");
+        CarriedItem.PickUp(this, Shadow, seq);
     }
 
     public void OnButtonStay()
@@ -52,13 +48,6 @@ public sealed class HotdogCookedSausage : Component
     public void OnButtonUp()
     {
         if (isWait || CookingPointer.IsHeld(this)) return;
-        if (seq != null)
-        {
-            seq.TimeScale = 1f;
-            seq.Restart();
-        }
-        Transform.Position = oldPos;
-        Shadow.SetActive(true);
-        AudioManager.instance!.PlaySoundClip("button_up");
+        CarriedItem.PutBack(this, Shadow, seq, oldPos);
     }
 }

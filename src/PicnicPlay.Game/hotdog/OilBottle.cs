@@ -58,11 +58,8 @@ public sealed class OilBottle : Component, ITriggerEnterHandler
     public void OnButtonDown()
     {
         if (!lockKey) return;
-        Transform.LocalScale = Vector3.One;
         Transform.LocalEulerAngles = Vector3.Zero;
-        if (seq != null) seq.TimeScale = 0f;
-        Shadow.SetActive(false);
-        AudioManager.instance!.PlaySoundClip("button_down");
+        CarriedItem.PickUp(this, Shadow, seq);
         Step.StopPlayerTip(nameof(HotdogStep.PlayerTips));
     }
 
@@ -75,14 +72,7 @@ public sealed class OilBottle : Component, ITriggerEnterHandler
     public void OnButtonUp()
     {
         if (!lockKey) return;
-        if (seq != null)
-        {
-            seq.TimeScale = 1f;
-            seq.Restart();
-        }
-        Transform.Position = oldPos;
-        Shadow.SetActive(true);
-        AudioManager.instance!.PlaySoundClip("button_up");
+        CarriedItem.PutBack(this, Shadow, seq, oldPos);
         HintFinger.Restart(Step, nameof(HotdogStep.PlayerTips));
     }
 
