@@ -60,7 +60,7 @@ public static class PuzzleGenerator
         {
             var scene = PuzzleComposer.Compose(index, attempt);
             if (!Roomy(scene, difficulty)) continue;
-            var picture = Build(index, scene);
+            var picture = Build(index, scene, difficulty);
             if (picture != null) return picture;
         }
         throw new InvalidOperationException($"Puzzle {index} found no layout with {PieceTarget} differences.");
@@ -92,7 +92,7 @@ public static class PuzzleGenerator
         return kept.Count >= PieceTarget + RoomyMargin;
     }
 
-    private static PuzzlePicture? Build(int index, PuzzleScene scene)
+    private static PuzzlePicture? Build(int index, PuzzleScene scene, PuzzleDifficulty difficulty)
     {
         using var brush = new PuzzleBrush(null!);
         using var backdrop = new SKBitmap(PictureInfo);
@@ -106,7 +106,7 @@ public static class PuzzleGenerator
         try
         {
             using var maker = new PieceMaker(index, scene.Objects, layers, backdrop.GetPixelSpan().ToArray(), brush);
-            return PickDifferences(index, scene, maker);
+            return PickDifferences(index, scene, difficulty, maker);
         }
         finally
         {
@@ -114,9 +114,8 @@ public static class PuzzleGenerator
         }
     }
 
-    private static PuzzlePicture? PickDifferences(int index, PuzzleScene scene, PieceMaker maker)
+    private static PuzzlePicture? PickDifferences(int index, PuzzleScene scene, PuzzleDifficulty difficulty, PieceMaker maker)
     {
-        var difficulty = PuzzleDifficulty.Of(index);
         var rng = new SeededRandom(scene.BackdropSeed ^ 0xD1FFUL);
         // Smaller objects tend to go first: their pieces are small, so more of them fit side by side.
         var order = new List<int>();
