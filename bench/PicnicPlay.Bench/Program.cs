@@ -1,12 +1,15 @@
 using PicnicPlay.Bench;
 
 // Headless figures for every scene, then the window figures from the real executable under Xvfb.
-// --monkey [EVENTS] instead plays random input on every scene and prints what broke.
+// --monkey [EVENTS] [JOBS] instead plays random input on every scene and prints what broke.
+var sceneRun = Array.IndexOf(args, MonkeyBench.SceneFlag);
+if (sceneRun >= 0) return MonkeyBench.RunScene(args[sceneRun + 1], int.Parse(args[sceneRun + 2]), int.Parse(args[sceneRun + 3]));
 var monkey = Array.IndexOf(args, "--monkey");
 if (monkey >= 0)
 {
     var events = monkey + 1 < args.Length && int.TryParse(args[monkey + 1], out var n) ? n : MonkeyBench.DefaultEvents;
-    return MonkeyBench.Run(events);
+    var jobs = monkey + 2 < args.Length && int.TryParse(args[monkey + 2], out var j) ? j : Math.Max(1, Environment.ProcessorCount / 4);
+    return MonkeyBench.Run(events, jobs);
 }
 var headless = args.Contains("--headless-only");
 Console.WriteLine("Headless: 600 frames per scene after loading (Tick + Render at 60 fps)");

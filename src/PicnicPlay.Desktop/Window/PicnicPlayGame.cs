@@ -23,6 +23,8 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     public const float MaxFrameSeconds = 0.1f;
     /// <summary>The first frames can be drawn before the window has its final size; a screenshot waits them out.</summary>
     public const int FramesBeforeScreenshot = 3;
+    /// <summary>How long the window may take to let go of the driver after the closing save.</summary>
+    public static readonly TimeSpan TeardownLimit = TimeSpan.FromSeconds(5);
 
     private readonly GameEngine _engine;
     private readonly DesktopHost _host;
@@ -184,7 +186,24 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         }
         _engine.Shutdown();
         _engine.Log.Info(_engine.Store.IsDirty ? "Window closed; the settings could not be saved" : "Window closed; settings saved");
+        WatchTeardown();
         base.OnExiting(sender, args);
+    }
+
+    /// <summary>
+    /// Once the settings are saved, the process ends within <see cref="TeardownLimit"/> even if a
+    /// graphics or sound driver hangs while it lets go of the window: a close must close.
+    /// </summary>
+    private void WatchTeardown()
+    {
+        var watch = new Thread(() =>
+        {
+            Thread.Sleep(TeardownLimit);
+            _engine.Log.Warning($"Letting go of the window took over {TeardownLimit.TotalSeconds:0} s; ending the process.");
+            Environment.Exit(ExitCode);
+        })
+        { IsBackground = true, Name = "teardown watch" };
+        watch.Start();
     }
 
     /// <summary>Logout, shutdown or Ctrl-C close the window the way its close button does, so the settings are saved.</summary>

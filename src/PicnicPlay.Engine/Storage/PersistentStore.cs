@@ -18,10 +18,11 @@ public sealed class PersistentStore
     public const string FileName = "prefs.json";
     public const string CorruptSuffix = AsideFile.Suffix;
 
-    private const string IntsSection = "ints";
-    private const string StringsSection = "strings";
     /// <summary>Seconds of play between tries of a save that failed.</summary>
     public const float RetrySeconds = 5f;
+
+    private const string IntsSection = "ints";
+    private const string StringsSection = "strings";
 
     private readonly Dictionary<string, int> _ints = new();
     private readonly Dictionary<string, string> _strings = new();
@@ -47,7 +48,6 @@ public sealed class PersistentStore
     /// <summary>The integer under <paramref name="key"/>, or the default when it is missing or holds a string.</summary>
     public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out var v) ? v : defaultValue;
 
-    /// <summary>The string under <paramref name="key"/>, or the default when it is missing or holds an integer.</summary>
     /// <summary>
     /// The integer under <paramref name="key"/> brought into <paramref name="min"/>..<paramref name="max"/>:
     /// a stored value outside (a hand-edited file, an older bug) is logged once and read as the nearest end.
@@ -61,6 +61,7 @@ public sealed class PersistentStore
         return clamped;
     }
 
+    /// <summary>The string under <paramref name="key"/>, or the default when it is missing or holds an integer.</summary>
     public string GetString(string key, string defaultValue = "") => _strings.TryGetValue(key, out var v) ? v : defaultValue;
 
     public void SetInt(string key, int value)

@@ -40,11 +40,11 @@ public static class Texts
 
     private static readonly Dictionary<string, (string en, string zh)> Table = new()
     {
-        [SUCCESS] = ("Well done!", "真棒!"),
+        [SUCCESS] = ("Well done!", "真棒！"),
         [FAIL] = ("Try again", "再试一次"),
         [REVIVE] = ("One more", "再来一颗"),
         [HINT] = ("Hint", "提示"),
-        [LEAVE] = ("Go home?", "回家吗?"),
+        [LEAVE] = ("Go home?", "回家吗？"),
         [LOCKED] = ("Locked", "还没解锁"),
         [NO_GOLD] = ("More gold", "金币不够"),
         [SHOP] = ("Shop", "商店"),

@@ -72,14 +72,16 @@ public static class WidgetFile
     /// </summary>
     public static void KeepCopy(string path, IReadOnlyList<int> badEntries, ILog log)
     {
-        var which = string.Join(", ", badEntries);
+        var which = badEntries.Count == 1
+            ? $"entry {badEntries[0]} is not a decoration and was skipped"
+            : $"entries {string.Join(", ", badEntries)} are not decorations and were skipped";
         try
         {
-            log.Warning($"{FILE_NAME}: entries {which} are not decorations and were skipped; the others are kept, and the old file as {AsideFile.Copy(path)}.");
+            log.Warning($"{FILE_NAME}: {which}; the others are kept, and the old file as {AsideFile.Copy(path)}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"{FILE_NAME}: entries {which} are not decorations and were skipped; the others are kept (no copy of the file could be made: {e.Message}).");
+            log.Warning($"{FILE_NAME}: {which}; the others are kept (no copy of the file could be made: {e.Message}).");
         }
     }
 

@@ -175,7 +175,7 @@ public class GardenTests
         var placed = Widgets(rig);
         Assert.Equal(new[] { "widget_1", "widget_4", "widget_5" }, placed.Select(w => w.Name));
         Assert.Equal(new Vector3(-3, 7, 0), placed[1].LocalPosition);
-        Assert.Contains(rig.Game.Log.Messages(LogLevel.Warning), m => m.Contains("entries 2"));
+        Assert.Contains(rig.Game.Log.Messages(LogLevel.Warning), m => m.Contains("entry 2 is not a decoration"));
         Assert.Empty(rig.Game.Errors);
         Assert.Equal(text, File.ReadAllText(FilePath(rig) + AsideFile.Suffix));
 
