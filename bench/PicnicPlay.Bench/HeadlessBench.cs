@@ -10,6 +10,7 @@ using PicnicPlay.Game.fries;
 using PicnicPlay.Game.hotdog;
 using PicnicPlay.Game.platform;
 using PicnicPlay.Game.scenes;
+using PicnicPlay.Game.snack;
 using PicnicPlay.Game.spot;
 
 namespace PicnicPlay.Bench;
@@ -32,6 +33,7 @@ public static class HeadlessBench
         results.Add(Run(Fries3Scene.Name, FryingLabel, StartFrying));
         results.Add(Run(Hotdog1Scene.Name, CuttingLabel, OpenGuide));
         results.Add(Run(Hotdog2Scene.Name, SausagesLabel, FrySausages));
+        results.Add(Run(SnackChain.Wing.Scene(SnackChain.FRYING), SnackFryingLabel, StartSnackFrying, SnackFryingFrames));
         return results;
     }
 
@@ -152,7 +154,25 @@ public static class HeadlessBench
         for (var i = 0; i < 3; i++) Frame(engine);
     }
 
-    private static Result Run(string scene, string? label = null, Action<GameEngine>? prepare = null)
+    private const string SnackFryingLabel = "Wing_3 frying";
+
+    /// <summary>Frames measured while the wings fry: all of them inside the ten seconds, before the tongs' turn begins.</summary>
+    private const int SnackFryingFrames = 300;
+
+    /// <summary>The three wings go into the oil at once: the measured frames carry the bubbles, three sizzles and the browning.</summary>
+    private static void StartSnackFrying(GameEngine engine)
+    {
+        Settle(engine);
+        var step = engine.Find("Canvas")!.GetComponent<WingOilStep>()!;
+        for (var i = 0; i < WingOilStep.PIECES; i++)
+        {
+            step.stepObjs[i].GetComponent<WingOil>()!.state = WingOil.in_oil;
+            step.count++;
+        }
+        for (var i = 0; i < BubbleWarmFrames; i++) Frame(engine);
+    }
+
+    private static Result Run(string scene, string? label = null, Action<GameEngine>? prepare = null, int frames = Frames)
     {
         var engine = Boot(out var folder);
         try
@@ -167,10 +187,10 @@ public static class HeadlessBench
             for (var i = 0; i < WarmFrames; i++) Frame(engine);
 
             // A scene that moves on by itself (the loading screen) is measured until it does.
-            var samples = new double[Frames];
+            var samples = new double[frames];
             var count = 0;
             var bytes = 0L;
-            while (count < Frames)
+            while (count < frames)
             {
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 var t = Stopwatch.GetTimestamp();

@@ -39,9 +39,21 @@ public sealed class SpriteProvider : IResourceProvider
         {
             if (_cache.TryGetValue((path, scale), out var hit)) return hit;
             var sprite = SpriteLibrary.Rasterize(def, scale);
+            if (def.Extends) ForgetOtherSizes(path);
             _cache[(path, scale)] = sprite;
             return sprite;
         }
+    }
+
+    /// <summary>A backdrop is kept at the one size it was last drawn at: windows change shape, and each size is a whole screen of pixels.</summary>
+    private void ForgetOtherSizes(string path)
+    {
+        SizedSpritePath.TryParse(path, out var basePath, out _, out _);
+        List<(string, float)>? stale = null;
+        foreach (var key in _cache.Keys)
+            if (key.Item1 != path && SizedSpritePath.TryParse(key.Item1, out var other, out _, out _) && other == basePath)
+                (stale ??= new()).Add(key);
+        if (stale != null) foreach (var key in stale) _cache.Remove(key);
     }
 
     /// <summary>Forgets every rasterised sprite, e.g. when the window scale changed for good.</summary>

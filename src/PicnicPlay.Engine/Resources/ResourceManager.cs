@@ -71,6 +71,9 @@ public sealed class ResourceManager
         return result;
     }
 
+    /// <summary>Drops a loaded resource from the cache, for one that is replaced for good (a backdrop drawn for an old window size).</summary>
+    public void Forget<T>(string path) where T : class => _cache.Remove((path, typeof(T)));
+
     /// <summary>Whether a provider knows the path, without logging a miss.</summary>
     public bool Exists<T>(string path) where T : class
     {

@@ -45,6 +45,8 @@ public static class Hotdog2Scene
     public const float SMOKE_RADIUS = 150f;
     /// <summary>Where the pour's stream leaves the tipped bottle's neck.</summary>
     public static readonly Vector2 StreamAt = new(-215, 40);
+    /// <summary>The next button comes up over the wall, clear of the tongs' grip.</summary>
+    public static readonly Vector2 NextAt = new(560, 180);
 
     private static readonly Vector2[] SausageOutline =
     {
@@ -88,7 +90,9 @@ public static class Hotdog2Scene
         step.finger = finger;
         finger.Transform.SetAsLastSibling();
         step.SuccessParticle = SuccessParticle(canvas, BowlAt + new Vector2(0, 60));
-        step.NextSceneBtn = NextSceneBtn(canvas, Next);
+        var next = NextSceneBtn(canvas, Next);
+        next.RectTransform.LocalPosition = new Vector3(NextAt, 0);
+        step.NextSceneBtn = next;
     }
 
     private static void Sausage(int n, Transform container, Vector2 at, GameObject pan)

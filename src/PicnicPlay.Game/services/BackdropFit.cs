@@ -6,14 +6,18 @@ using PicnicPlay.Engine.UI;
 namespace PicnicPlay.Game.services;
 
 /// <summary>
-/// A backdrop that covers the window with scenery drawn for that size: it never
-/// stretches and never leaves flat bars. Sizes are rounded up to a step so a window being dragged
-/// wider does not redraw the picture for every pixel; a new size is drawn when the window changes.
+/// A backdrop that covers the window with scenery drawn for that size: it never stretches and
+/// never leaves flat bars. The longer side is rounded up to a few fixed sizes, an eighth apart, so
+/// a window being dragged wider redraws the picture a handful of times, not for every pixel, and
+/// the size it replaces is let go.
 /// </summary>
 public sealed class BackdropFit : Component
 {
     /// <summary>Play-area units the drawn size is rounded up to; the play area is a whole number of them.</summary>
     public const int SIZE_STEP = 10;
+
+    /// <summary>Each drawn size past the play area's is this much longer than the one before.</summary>
+    public const float SIZE_GROWTH = 1.125f;
 
     public string spritePath = "";
 
@@ -37,14 +41,21 @@ public sealed class BackdropFit : Component
     private void Cover()
     {
         var size = ScreenFit.WindowSize(Engine.ScreenWidth, Engine.ScreenHeight);
-        var width = RoundUp(size.X);
-        var height = RoundUp(size.Y);
+        var width = Covering(size.X, DesignCanvas.Width);
+        var height = Covering(size.Y, DesignCanvas.Height);
         if (width == drawnWidth && height == drawnHeight) return;
+        if (drawnWidth > 0) Engine.Resources.Forget<Sprite>(SizedSpritePath.Of(spritePath, drawnWidth, drawnHeight));
         drawnWidth = width;
         drawnHeight = height;
         image!.Sprite = Engine.Resources.Load<Sprite>(SizedSpritePath.Of(spritePath, width, height));
         GameObject.RectTransform.Size = new Vector2(width, height);
     }
 
-    private static int RoundUp(float units) => Math.Max(SIZE_STEP, (int)MathF.Ceiling(units / SIZE_STEP - 1e-3f) * SIZE_STEP);
+    /// <summary>The first of the design side, then sides an eighth longer each, that covers <paramref name="units"/>.</summary>
+    private static int Covering(float units, float design)
+    {
+        var side = design;
+        while (side < units - 0.5f) side *= SIZE_GROWTH;
+        return (int)MathF.Ceiling(side / SIZE_STEP - 1e-3f) * SIZE_STEP;
+    }
 }

@@ -69,10 +69,8 @@ public sealed class Egg : Component
     {
         if (state != shouldDo) return;
         followMouse = true;
-        if (seq != null) seq.TimeScale = 0f;
-        Shadow.SetActive(false);
         Bowl.StopPlayerTip(nameof(StepControl.PlayerTips));
-        AudioManager.instance!.PlaySoundClip("button_down");
+        ClickFollow.Take(seq, Shadow);
     }
 
     protected override void FixedUpdate()
@@ -84,10 +82,7 @@ public sealed class Egg : Component
     {
         if (state != shouldDo || CookingPointer.IsHeld(this)) return;
         followMouse = false;
-        if (seq != null) seq.TimeScale = 1f;
-        Transform.LocalPosition = oldPos;
-        Shadow.SetActive(true);
-        AudioManager.instance!.PlaySoundClip("button_up");
+        ClickFollow.PutBack(Transform, oldPos, seq, Shadow);
     }
 
     public IEnumerator EggAnimation()

@@ -62,10 +62,8 @@ public sealed class SaltControl : Component
         if (state != shouldDo) return;
         Transform.LocalScale = Vector3.One;
         followMouse = true;
-        if (seq != null) seq.TimeScale = 0f;
-        Shadow.SetActive(false);
         Bowl.StopPlayerTip(nameof(StepControl.PlayerTips));
-        AudioManager.instance!.PlaySoundClip("button_down");
+        ClickFollow.Take(seq, Shadow);
     }
 
     protected override void Update()
@@ -77,14 +75,7 @@ public sealed class SaltControl : Component
     {
         if (state != shouldDo || CookingPointer.IsHeld(this)) return;
         followMouse = false;
-        if (seq != null)
-        {
-            seq.TimeScale = 1f;
-            seq.Restart();
-        }
-        Transform.LocalPosition = oldPos;
-        Shadow.SetActive(true);
-        AudioManager.instance!.PlaySoundClip("button_up");
+        ClickFollow.PutBack(Transform, oldPos, seq, Shadow, fromTheTop: true);
     }
 
     /// <summary>Salts the bowl by itself: tips over it, shakes twice (the salt appearing), and goes back to its place.</summary>

@@ -113,8 +113,6 @@ public sealed class SpoonControl : Component, ITriggerEnterHandler, ITriggerStay
     {
         if (state == wait || state == isdone) return;
         followMouse = true;
-        if (seq != null) seq.TimeScale = 0f;
-        Shadow.SetActive(false);
         if (state == shouldDo)
         {
             Bowl.StopPlayerTip(nameof(StepControl.PlayerTips));
@@ -125,7 +123,7 @@ public sealed class SpoonControl : Component, ITriggerEnterHandler, ITriggerStay
             AudioManager.instance!.PlayLongClip(MIX_CLIP, true);
             Bowl.StopPlayerTip(nameof(StepControl.PlayerTipsInBowl));
         }
-        AudioManager.instance!.PlaySoundClip("button_down");
+        ClickFollow.Take(seq, Shadow);
     }
 
     protected override void Update()
@@ -137,19 +135,18 @@ public sealed class SpoonControl : Component, ITriggerEnterHandler, ITriggerStay
     {
         if (state == wait || state == isdone || CookingPointer.IsHeld(this)) return;
         followMouse = false;
-        if (seq != null) seq.TimeScale = 1f;
-        Transform.LocalPosition = oldPos;
         if (state == shouldDo)
         {
-            Shadow.SetActive(true);
-            AudioManager.instance!.PlaySoundClip("button_up");
+            ClickFollow.PutBack(Transform, oldPos, seq, Shadow);
             Show(oldSprite);
+            return;
         }
-        else if (state == inbowl)
-        {
-            AudioManager.instance!.StopLongClip(MIX_CLIP);
-            Show(inBowlSpoon);
-        }
+        // Let go while stirring: the spoon stays standing in the mixture, its shadow hidden by the bowl.
+        if (seq != null) seq.TimeScale = 1f;
+        Transform.LocalPosition = oldPos;
+        if (state != inbowl) return;
+        AudioManager.instance!.StopLongClip(MIX_CLIP);
+        Show(inBowlSpoon);
     }
 
     public void OnTriggerEnter2D(Collider2D other)

@@ -70,6 +70,17 @@ public class BackdropSpriteTests
         Assert.Null(new SpriteProvider().Get(path));
 
     [Fact]
+    public void Backdrop_IsKeptOnlyAtItsLatestSize()
+    {
+        var provider = new SpriteProvider();
+        var first = provider.Get("Sprite/bg/meadow@1440x1000")!;
+        Assert.Same(first, provider.Get("Sprite/bg/meadow@1440x1000"));
+        provider.Get("Sprite/bg/meadow@1440x1200");
+        Assert.NotSame(first, provider.Get("Sprite/bg/meadow@1440x1000"));
+        Assert.Same(provider.Get("Sprite/bg/meadow"), provider.Get("Sprite/bg/meadow"));
+    }
+
+    [Fact]
     public void LargerBackdrop_KeepsTheDesignAreaAsDrawnAtItsOwnSize()
     {
         var plain = new SpriteProvider().Get("Sprite/bg/kitchen")!.Texture;

@@ -116,8 +116,20 @@ public class ScreenFitTests
         game.Engine.SetScreenSize(810, 1440);
         game.Step();
         // 810 px show the play area's 1440 units across, so the window is 2560 units tall.
-        Assert.Equal(new Vector2(1440, 2560), bg.Sprite!.Size);
-        Assert.Equal(new Vector2(1440, 2560), bg.RectTransform.Rect.Size);
+        Assert.Equal(1440, bg.Sprite!.Size.X);
+        Assert.InRange(bg.Sprite.Size.Y, 2560, 2560 * BackdropFit.SIZE_GROWTH);
+        Assert.Equal(bg.Sprite.Size, bg.RectTransform.Rect.Size);
+
+        // Dragged back down a few pixels at a time, it is drawn again at only a handful of sizes.
+        var drawn = new HashSet<Sprite>();
+        for (var h = 1440; h >= 456; h -= 8)
+        {
+            game.Engine.SetScreenSize(810, h);
+            game.Step();
+            drawn.Add(bg.Sprite!);
+            Assert.True(bg.Sprite!.Size.Y >= ScreenFit.WindowSize(810, h).Y - 0.5f, $"a {h} px window is not covered");
+        }
+        Assert.InRange(drawn.Count, 1, 12);
     }
 
     [Theory]

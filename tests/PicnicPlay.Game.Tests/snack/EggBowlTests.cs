@@ -107,4 +107,21 @@ public class EggBowlTests
         Assert.Equal(96f - counted.Length() / 100f, spoon.allDistance, 2);
         game.Release();
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void AnItemWhoseTurnHasNotCome_StaysPut_WhenDraggedToTheBowl(int step)
+    {
+        using var game = CookingHarness.Open("OnionRing_1");
+        var item = game.Get<StepControl>("bowl").stepObjs[step];
+        var home = item.Transform.Position;
+        game.Carry(item, game.ScreenOf("bowl"));
+        game.Step(2);
+        Assert.Equal(home, item.Transform.Position);
+        Assert.Equal(0, game.Get<StepControl>("bowl").count);
+        Assert.True(item.Transform.GetChild(0).GameObject.ActiveSelf);
+    }
 }
