@@ -70,7 +70,7 @@ public sealed class Egg : Component
         if (state != shouldDo) return;
         followMouse = true;
         Bowl.StopPlayerTip(nameof(StepControl.PlayerTips));
-        ClickFollow.Take(seq, Shadow);
+        CarriedItem.Take(Shadow, seq);
     }
 
     protected override void FixedUpdate()
@@ -82,7 +82,7 @@ public sealed class Egg : Component
     {
         if (state != shouldDo || CookingPointer.IsHeld(this)) return;
         followMouse = false;
-        ClickFollow.PutBack(Transform, oldPos, seq, Shadow);
+        CarriedItem.PutBackLocal(Transform, oldPos, Shadow, seq);
     }
 
     public IEnumerator EggAnimation()

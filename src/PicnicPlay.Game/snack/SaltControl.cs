@@ -63,7 +63,7 @@ public sealed class SaltControl : Component
         Transform.LocalScale = Vector3.One;
         followMouse = true;
         Bowl.StopPlayerTip(nameof(StepControl.PlayerTips));
-        ClickFollow.Take(seq, Shadow);
+        CarriedItem.Take(Shadow, seq);
     }
 
     protected override void Update()
@@ -75,7 +75,7 @@ public sealed class SaltControl : Component
     {
         if (state != shouldDo || CookingPointer.IsHeld(this)) return;
         followMouse = false;
-        ClickFollow.PutBack(Transform, oldPos, seq, Shadow, fromTheTop: true);
+        CarriedItem.PutBackLocal(Transform, oldPos, Shadow, seq, fromTheTop: true);
     }
 
     /// <summary>Salts the bowl by itself: tips over it, shakes twice (the salt appearing), and goes back to its place.</summary>

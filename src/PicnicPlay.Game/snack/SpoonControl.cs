@@ -123,7 +123,7 @@ public sealed class SpoonControl : Component, ITriggerEnterHandler, ITriggerStay
             AudioManager.instance!.PlayLongClip(MIX_CLIP, true);
             Bowl.StopPlayerTip(nameof(StepControl.PlayerTipsInBowl));
         }
-        ClickFollow.Take(seq, Shadow);
+        CarriedItem.Take(Shadow, seq);
     }
 
     protected override void Update()
@@ -137,7 +137,7 @@ public sealed class SpoonControl : Component, ITriggerEnterHandler, ITriggerStay
         followMouse = false;
         if (state == shouldDo)
         {
-            ClickFollow.PutBack(Transform, oldPos, seq, Shadow);
+            CarriedItem.PutBackLocal(Transform, oldPos, Shadow, seq);
             Show(oldSprite);
             return;
         }
