@@ -29,6 +29,8 @@ if [ "$kind" = test ] || [ "$kind" = package ]; then
   cmd Xvfb xvfb
   cmd xauth xauth
   cmd xdotool xdotool
+  # The kiosk window test asks the window to close as a window manager would.
+  /usr/bin/python3 -c 'import Xlib' >/dev/null 2>&1 || need+=(python3-xlib)
 fi
 # Building and checking the Debian package also needs the desktop entry and metainfo validators.
 if [ "$kind" = package ]; then

@@ -13,6 +13,7 @@ public static class AssetLibrary
     {
         SpriteLibrary.Install(engine);
         engine.Renderer.TextRasterizer = new SkiaTextRasterizer();
+        engine.Renderer.PictureEncoder = new PngPictureEncoder();
         // The sound service takes every clip when it starts; rendering them now, on all cores, keeps that quick.
         SoundLibrary.Prewarm();
         SoundLibrary.Install(engine);

@@ -1,4 +1,5 @@
 using PicnicPlay.Engine;
+using PicnicPlay.Game.parents;
 using PicnicPlay.Game.platform;
 using PicnicPlay.Game.scenes;
 
@@ -9,6 +10,8 @@ public static class GameSetup
 {
     public static void Install(GameEngine engine)
     {
+        ParentSettings.Bind(engine);
+        ChildProfiles.Bind(engine);
         PlayerPrefs.Bind(engine.Store);
         engine.Scenes.Register(BootScene.Name, BootScene.Build);
         engine.Scenes.Register(StartScene.Name, StartScene.Build);
@@ -17,5 +20,8 @@ public static class GameSetup
         MainGameScene.Register(engine);
         SpotScenes.Register(engine);
         CookingScenes.Register(engine);
+        engine.Scenes.Register(PlayersScene.Name, PlayersScene.Build);
+        engine.Scenes.Register(ParentCornerScene.Name, ParentCornerScene.Build);
+        engine.Scenes.Register(RestScene.Name, RestScene.Build);
     }
 }

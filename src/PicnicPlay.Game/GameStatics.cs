@@ -1,3 +1,4 @@
+using PicnicPlay.Game.parents;
 using PicnicPlay.Game.platform;
 using PicnicPlay.Game.services;
 using PicnicPlay.Game.shell;
@@ -19,5 +20,9 @@ public static class GameStatics
         ItemLock.ResetStatics();
         MyUtils.ResetStatics(HarnessSeed);
         Texts.ResetStatics();
+        ParentSettings.ResetStatics();
+        PlayTimer.ResetStatics();
+        PlayersScript.ResetStatics();
+        ParentCornerScript.ResetStatics();
     }
 }

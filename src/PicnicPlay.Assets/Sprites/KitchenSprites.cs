@@ -12,8 +12,13 @@ internal static class KitchenSprites
     public const float CounterLip = 38f;
     public const float Tile = 90f;
 
-    private static readonly SKRect Window = new(230, 80, 650, 420);
-    private static readonly SKRect Shelf = new(880, 250, 1320, 278);
+    // The window and the shelf keep to the sides, leaving the middle of the wall to the hub's title.
+    private static readonly SKRect Window = new(40, 90, 350, 400);
+    private static readonly SKRect Shelf = new(1080, 250, 1420, 278);
+
+    /// <summary>How far right of where they were first drawn the shelf's things and the rail now hang.</summary>
+    private const float ShelfShift = 200f;
+    private const float RailShift = 150f;
 
     /// <summary>The cupboards seen above and below the design area in windows taller than it, and the floor.</summary>
     public const float CupboardDoor = 240f;
@@ -187,6 +192,8 @@ internal static class KitchenSprites
         }
 
         var floor = shelf.Top;
+        c.Save();
+        c.Translate(ShelfShift, 0);
         // A steel pot with a lid.
         Shapes.ContactShadow(c, 980, floor, 150, 12);
         using (var pot = Shapes.RoundRect(new SKRect(920, floor - 92, 1040, floor), 18))
@@ -204,21 +211,7 @@ internal static class KitchenSprites
         // Two jars: tomato sauce and honey.
         Jar(c, 1100, floor, 60, 96, Palette.Lighter(Palette.Tomato, 0.2f), Palette.Lighter(Palette.Grape, 0.3f));
         Jar(c, 1180, floor, 54, 76, Palette.Lighter(Palette.Honey, 0.2f), Palette.Lighter(Palette.Leaf, 0.2f));
-
-        // A little stack of bowls.
-        Shapes.ContactShadow(c, 1268, floor, 90, 10);
-        for (var i = 0; i < 3; i++)
-        {
-            var y = floor - i * 18;
-            using var b = new SKPathBuilder();
-            b.MoveTo(1228 + i * 3, y - 26);
-            b.LineTo(1308 - i * 3, y - 26);
-            b.QuadTo(1304 - i * 3, y, 1268, y);
-            b.QuadTo(1232 + i * 3, y, 1228 + i * 3, y - 26);
-            b.Close();
-            using var bowl = b.Detach();
-            Shapes.Flat(c, bowl, i == 1 ? Palette.Lighter(Palette.Sky, 0.35f) : Palette.Cream, 3);
-        }
+        c.Restore();
 
         using (var plank = Shapes.RoundRect(shelf, 8))
             Shapes.Flat(c, plank, Palette.Lighter(Palette.Wood, 0.15f));
@@ -241,6 +234,8 @@ internal static class KitchenSprites
     private static void UtensilRail(SKCanvas c)
     {
         const float railY = 350f;
+        c.Save();
+        c.Translate(RailShift, 0);
         using (var rail = Shapes.RoundRect(new SKRect(930, railY - 7, 1270, railY + 7), 7))
             Shapes.Flat(c, rail, Palette.Steel, 3);
         var steel = Palette.Lighter(Palette.Steel, 0.15f);
@@ -277,6 +272,7 @@ internal static class KitchenSprites
             using var loop = b.Detach();
             Shapes.Outline(c, loop, line, 4);
         }
+        c.Restore();
     }
 
     private static void Hook(SKCanvas c, float x, float railY)

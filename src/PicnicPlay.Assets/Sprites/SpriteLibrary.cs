@@ -27,12 +27,14 @@ public static class SpriteLibrary
         MeadowSprites.Register,
         TitleSprites.Register,
         HubSprites.Register,
+        HubCounterSprites.Register,
         LoadingSprites.Register,
         Puzzle.PuzzleScreenSprites.Register,
         Garden.GardenSprites.Register,
         Garden.SelectSprites.Register,
         Cooking.CookingSprites.Register,
         AppIconSprites.Register,
+        ParentSprites.Register,
     };
 
     /// <summary>Adds the sprite family to the engine's resources and returns its provider (for <see cref="SpriteProvider.RasterScale"/>).</summary>
@@ -174,12 +176,13 @@ public static class SpriteLibrary
         return paths.Count;
     }
 
-    public static void WritePng(Texture texture, string file)
+    public static void WritePng(Texture texture, string file) => File.WriteAllBytes(file, EncodePng(texture));
+
+    public static byte[] EncodePng(Texture texture)
     {
         var info = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var image = SKImage.FromPixelCopy(info, texture.Pixels, texture.Width * 4);
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-        using var stream = File.Create(file);
-        data.SaveTo(stream);
+        return data.ToArray();
     }
 }

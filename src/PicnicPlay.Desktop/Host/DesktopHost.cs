@@ -1,5 +1,6 @@
 using System.Numerics;
 using PicnicPlay.Engine;
+using PicnicPlay.Game.parents;
 using PicnicPlay.Game.platform;
 
 namespace PicnicPlay.Desktop.Host;
@@ -193,6 +194,11 @@ public sealed class DesktopHost : IHostActivity
                 return null;
             case "esc":
                 Action(method, args, wantsResult);
+                if (ParentSettings.Kiosk)
+                {
+                    _engine.Log.Info("Host: esc ignored in kiosk mode");
+                    return null;
+                }
                 if (!Quit.IsOpen) _engine.Log.Info("Host: esc, asking before closing the window");
                 Quit.Open();
                 return null;

@@ -41,7 +41,7 @@ public sealed class HostOverlayView
         if (splash > 0f)
         {
             Quad(Texture.White, new RectF(0, 0, w, h), Cream.WithAlpha(splash));
-            Quad(_art.Splash, HostLayout.Splash(w, h), Color.White.WithAlpha(splash));
+            Quad(_art.Splash, HostLayout.Splash(w, h), Color.White.WithAlpha(splash * _host.Splash.ArtAlpha));
         }
         return _list;
     }

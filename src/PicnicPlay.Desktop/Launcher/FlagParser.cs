@@ -16,6 +16,9 @@ public static class FlagParser
     public const string HostFileName = "host.json";
     public const string AppFolderName = "picnic-play";
 
+    /// <summary>A day of play; longer is no limit at all.</summary>
+    public const int MaxTimeLimit = 1440;
+
     public static readonly IReadOnlyList<FlagSpec> Flags = new[]
     {
         new FlagSpec("--help", null, "show this list and exit", (o, _) => { o.ShowHelp = true; return null; }),
@@ -32,6 +35,9 @@ public static class FlagParser
         new FlagSpec("--window", "WxH", "window size in pixels; default 1440x810", ApplyWindow),
         new FlagSpec("--lang", "en|zh", "language of the game's words; default from LC_ALL, LC_MESSAGES or LANG", ApplyLanguage),
         new FlagSpec("--fullscreen", null, "start in full screen (F11 toggles it)", (o, _) => { o.Fullscreen = true; return null; }),
+        new FlagSpec("--kiosk", null, "kiosk mode: full screen; Escape and the window's close do not quit (leave through the parent corner)",
+            (o, _) => { o.Kiosk = true; return null; }),
+        new FlagSpec("--time-limit", "MINUTES", $"this session's play-time limit, 1..{MaxTimeLimit} minutes; then the rest screen", ApplyTimeLimit),
         new FlagSpec("--scene", "NAME", "development: open this scene once start-up routing is done",
             (o, v) => { o.Scene = v; return null; }),
         new FlagSpec("--slot", "N", "development: the puzzle slot (0..1079) that --scene MainGame opens", ApplySlot),
@@ -179,6 +185,16 @@ public static class FlagParser
             return null;
         }
         return $"expected {Texts.ENGLISH} or {Texts.CHINESE}, got '{v}'";
+    }
+
+    private static string? ApplyTimeLimit(LaunchOptions o, string v)
+    {
+        if (int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var minutes) && minutes is >= 1 and <= MaxTimeLimit)
+        {
+            o.TimeLimitMinutes = minutes;
+            return null;
+        }
+        return $"expected minutes from 1 to {MaxTimeLimit}, got '{v}'";
     }
 
     private static string? ApplySlot(LaunchOptions o, string v)

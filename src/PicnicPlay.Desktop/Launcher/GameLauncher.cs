@@ -5,6 +5,7 @@ using PicnicPlay.Desktop.Audio;
 using PicnicPlay.Desktop.Host;
 using PicnicPlay.Desktop.Window;
 using PicnicPlay.Engine;
+using PicnicPlay.Game.parents;
 using PicnicPlay.Game.services;
 using PicnicPlay.Game.platform;
 
@@ -92,6 +93,9 @@ public static class GameLauncher
         }
 
         if (options.BenchOutput != null) options.Scene ??= BenchRun.FirstScene(engine);
+        ParentSettings.sessionKiosk = options.Kiosk;
+        ParentSettings.sessionTimeLimit = options.TimeLimitMinutes;
+        if (ParentSettings.Kiosk) options.Fullscreen = true;
         if (options.Slot is { } slot) Settings.current_level = slot;
         var host = new DesktopHost(engine, options.Host, options.DataFolder);
         HostPlayer.currentActivity = host;

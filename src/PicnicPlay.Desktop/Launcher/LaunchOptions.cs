@@ -16,6 +16,12 @@ public sealed class LaunchOptions
     public bool Fullscreen { get; set; }
     public bool ShowHelp { get; set; }
 
+    /// <summary>Kiosk mode for this session: full screen, and only the parent corner closes the game.</summary>
+    public bool Kiosk { get; set; }
+
+    /// <summary>This session's play-time limit in minutes, instead of the parent corner's choice.</summary>
+    public int? TimeLimitMinutes { get; set; }
+
     /// <summary>The language asked for with --lang; null follows the system locale.</summary>
     public string? Language { get; set; }
 

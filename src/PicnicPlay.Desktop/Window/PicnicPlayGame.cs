@@ -5,6 +5,7 @@ using PicnicPlay.Desktop.Host;
 using PicnicPlay.Desktop.Launcher;
 using PicnicPlay.Desktop.Rendering;
 using PicnicPlay.Engine;
+using PicnicPlay.Game.parents;
 using EngineVector = System.Numerics.Vector2;
 
 namespace PicnicPlay.Desktop.Window;
@@ -39,6 +40,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     // frame never shows in the polled state.
     private readonly HashSet<Keys> _tappedKeys = new();
     private PointerWatch? _pointerWatch;
+    private bool _closingOurselves;
     private bool _wasHeld;
     private int _frameRate = -1;
     private int _framesDrawn;
@@ -112,7 +114,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         _development.Update(dt);
         if (_bench != null && _development.State == DevelopmentRun.Counting) _bench.Begin();
         ApplyFrameRate();
-        if (_engine.QuitRequested) Exit();
+        if (_engine.QuitRequested) Close();
         base.Update(gameTime);
     }
 
@@ -125,7 +127,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         if (_bench?.State == BenchRun.Bare)
         {
             DrawBareQuads(_bench.BareQuads, pp.BackBufferWidth, pp.BackBufferHeight);
-            if (_bench.EndFrame(_bench.BareQuads)) Exit();
+            if (_bench.EndFrame(_bench.BareQuads)) Close();
             base.Draw(gameTime);
             return;
         }
@@ -134,13 +136,27 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         _renderer.Draw(list);
         _renderer.Draw(_overlays!.Build(pp.BackBufferWidth, pp.BackBufferHeight));
         _framesDrawn++;
-        if (_bench != null && _bench.EndFrame(list.Count)) Exit();
+        if (_bench != null && _bench.EndFrame(list.Count)) Close();
         if (_development.ScreenshotDue && _framesDrawn > FramesBeforeScreenshot) TakeScreenshot();
         base.Draw(gameTime);
     }
 
+    /// <summary>The game's own way out (its quit, a screenshot or bench taken), which kiosk mode lets through.</summary>
+    private void Close()
+    {
+        _closingOurselves = true;
+        Exit();
+    }
+
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        // In kiosk mode only the game itself (the parent corner's key) may close the window.
+        if (ParentSettings.Kiosk && !_closingOurselves)
+        {
+            args.Cancel = true;
+            _engine.Log.Info("Kiosk mode: the window stays open; close the game from the parent corner");
+            return;
+        }
         _engine.Shutdown();
         _engine.Log.Info(_engine.Store.IsDirty ? "Window closed; the settings could not be saved" : "Window closed; settings saved");
         base.OnExiting(sender, args);
@@ -185,7 +201,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
             _engine.Log.Error($"Screenshot to {path} failed: {e.Message}");
             ExitCode = 1;
         }
-        Exit();
+        Close();
     }
 
     private void FeedInput()
@@ -205,7 +221,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         foreach (var (key, engineKey) in KeyMap.Pairs)
         {
             if (!(keys.IsKeyDown(key) || _tappedKeys.Contains(key)) || _previousKeys.IsKeyDown(key)) continue;
-            if (key == Keys.F11) ToggleFullScreen();
+            if (key == Keys.F11 && !ParentSettings.Kiosk) ToggleFullScreen();
             if (key == Keys.Escape && _host.HandleBackKey()) continue;
             _engine.Input.PressKey(engineKey);
         }

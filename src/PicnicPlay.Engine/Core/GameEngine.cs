@@ -45,14 +45,14 @@ public sealed class GameEngine
     }
 
     public ILog Log { get; }
-    public string? DataPath { get; }
+    public string? DataPath { get; private set; }
     public Time Time { get; } = new();
     public Input.InputState Input { get; } = new();
     public Random Random { get; }
     public SceneManager Scenes { get; }
     public MessageQueue Messages { get; }
     public ResourceManager Resources { get; }
-    public PersistentStore Store { get; }
+    public PersistentStore Store { get; private set; }
     public TweenManager Tweens { get; }
     public PhysicsWorld Physics { get; }
     public AudioSystem Audio { get; }
@@ -73,6 +73,17 @@ public sealed class GameEngine
     public bool QuitRequested { get; private set; }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>
+    /// Moves the data path and the store to another folder (another child's): whatever the current
+    /// store holds unsaved is written to its own file first, then the new folder's file is read.
+    /// </summary>
+    public void UseDataFolder(string folder)
+    {
+        if (Store.IsDirty) Store.Save();
+        DataPath = folder;
+        Store = new PersistentStore(folder, Log);
+    }
 
     /// <summary>
     /// Backend: the process is about to end. Components that still hold unsaved work hear

@@ -49,6 +49,9 @@ public sealed class Renderer
     /// <summary>Draws capture lists into textures; without one a capture is a transparent picture.</summary>
     public IOffscreenBackend? OffscreenBackend { get; set; }
 
+    /// <summary>Writes pictures as PNG; without one, pictures cannot be saved.</summary>
+    public IPictureEncoder? PictureEncoder { get; set; }
+
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
     public Camera? MainCamera
     {

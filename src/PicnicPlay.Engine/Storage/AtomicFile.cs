@@ -32,6 +32,26 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>Writes <paramref name="bytes"/> the same way; the folder must exist.</summary>
+    public static void WriteAllBytes(string path, byte[] bytes)
+    {
+        var tmp = path + TempSuffix;
+        try
+        {
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(tmp);
+            throw;
+        }
+    }
+
     private static void TryDelete(string tmp)
     {
         try

@@ -61,7 +61,12 @@ public sealed class Cut3Knife : Component, ITriggerEnterHandler
 
     public void OnButtonDown()
     {
-        if (isWait || !CookingPointer.IsHeld(this)) return;
+        if (!CookingPointer.IsHeld(this)) return;
+        if (isWait)
+        {
+            Wiggle.Shake(GameObject);
+            return;
+        }
         point_count++;
         Transform.LocalScale = Vector3.One;
         KillPulse();

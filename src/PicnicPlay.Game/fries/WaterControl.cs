@@ -56,7 +56,11 @@ public sealed class WaterControl : Component
 
     public void WaterKey()
     {
-        if (isWait) return;
+        if (isWait)
+        {
+            Wiggle.Shake(GameObject);
+            return;
+        }
         KillPulse();
         Transform.LocalScale = Vector3.One;
         var stream = waterStream.Transform;

@@ -1,5 +1,6 @@
 using PicnicPlay.Engine;
 using PicnicPlay.Engine.Audio;
+using PicnicPlay.Game.parents;
 using PicnicPlay.Game.platform;
 using PicnicPlay.Game.services;
 using PicnicPlay.Game.shell;
@@ -15,6 +16,7 @@ public static class BootScene
     {
         var managers = new GameObject(engine, HostPlayer.MessageReceiverName);
         managers.AddComponent<AdManager>();
+        managers.AddComponent<PlayTimer>();
 
         // Music on the first source, effects on the second; long clips add more as they need them.
         var sound = new GameObject(engine, "AudioManager");

@@ -14,6 +14,8 @@ public static class CookingScenes
         engine.Scenes.Register(Hotdog1Scene.Name, Hotdog1Scene.Build);
         engine.Scenes.Register(Hotdog2Scene.Name, Hotdog2Scene.Build);
         engine.Scenes.Register(Hotdog3Scene.Name, Hotdog3Scene.Build);
+        engine.Scenes.Register(Hotdog4Scene.Name, Hotdog4Scene.Build);
+        engine.Scenes.Register(Hotdog5Scene.Name, Hotdog5Scene.Build);
         foreach (var chain in SnackChain.All)
         {
             engine.Scenes.Register(chain.Scene(SnackChain.CHOICES), e => SnackChoiceScene.Build(e, chain));

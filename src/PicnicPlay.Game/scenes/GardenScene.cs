@@ -29,6 +29,7 @@ public static class GardenScene
     /// <summary>The map key stands this far right of the shop key in the lower-left corner.</summary>
     public const float MapStep = 180f;
     public const float PlayBreath = 2.5f;
+    public const float LockBelowBadge = -120f;
 
     // The shop stands below the level and gold badges, so its ribbon and close key leave both in view.
     public const float ShopWidth = 960f;
@@ -65,6 +66,7 @@ public static class GardenScene
         SceneKit.ButtonAt(root, "map", "Sprite/garden/btn_map", 0, 0, script.onLocClick).Pinned(Vector2.Zero, new Vector2(MapStep, 0));
         var play = SceneKit.ButtonAt(root, "play", "Sprite/ui/btn_play", 0, 0, script.onPlayClick).Pinned(new Vector2(1, 0));
         play.AddComponent<House2Animation>().loopWaitTime = PlayBreath;
+        ParentLock.Place(root, Name, new Vector2(1, 1), new Vector2(0, LockBelowBadge));
 
         BuildShop(root, script);
         script.loc_dialog = MapDialog(root);
@@ -163,7 +165,7 @@ public static class GardenScene
         var engine = root.GameObject.Engine;
         var dialog = SpotDialog.Build(root, "loc_dialog", 660, 520, "map", Texts.MAP);
         var bg = SpotDialog.Panel(dialog);
-        SceneKit.Picture(bg, "map", "Sprite/garden/map", 0, 30);
+        SceneKit.Picture(bg, "map", "Sprite/garden/map", 0, 10);
         SceneKit.ButtonAt(bg, "kitchen", "Sprite/garden/btn_kitchen", 170, -170, () =>
         {
             MyUtils.playBtnClick();

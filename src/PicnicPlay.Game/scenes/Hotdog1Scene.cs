@@ -25,8 +25,8 @@ public static class Hotdog1Scene
     public const int FINGER_ORDER = 5;
 
     public static readonly Vector2 ShelfAt = new(160, 70);
-    public static readonly Vector2[] BunsAt = { new(230, 150), new(380, 150), new(530, 150) };
-    public static readonly Vector2 BasketAt = new(-20, 110);
+    public static readonly Vector2[] BunsAt = { new(230, 150), new(410, 150), new(590, 150) };
+    public static readonly Vector2 BasketAt = new(10, 110);
     public static readonly Vector2 RagAt = new(-150, -230);
     public static readonly Vector2 RagSize = new(420, 180);
     public static readonly Vector2 KnifeAt = new(400, -250);

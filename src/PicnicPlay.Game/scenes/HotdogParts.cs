@@ -20,4 +20,23 @@ public static class HotdogParts
     public static GameObject Sausage(Transform parent) => Picture("sausage", parent, SAUSAGE, SausageAt).GameObject;
 
     public static GameObject Front(Transform parent) => Picture("bun_front", parent, FRONT, FrontAt).GameObject;
+
+    /// <summary>
+    /// A hot dog ready for toppings: from back to front the bun's back half, the salad-behind layer
+    /// ("back"), the sausage, the cheese-and-sauce layer ("mid"), the bun's front half and the
+    /// salad-in-front layer ("front").
+    /// </summary>
+    public static GameObject Hotdog(string name, Transform parent, Vector2 at)
+    {
+        var go = Node(name, parent, at);
+        Back(go.Transform);
+        Node("back", go.Transform, Vector2.Zero);
+        Sausage(go.Transform);
+        Node("mid", go.Transform, Vector2.Zero);
+        Front(go.Transform);
+        Node("front", go.Transform, Vector2.Zero);
+        return go;
+    }
+
+    public static GameObject Layer(GameObject hotdog, string layer) => hotdog.Transform.Find(layer)!.GameObject;
 }

@@ -12,7 +12,8 @@ public static class LoadingScene
 
     private static readonly Vector2 BarSize = new(900f, 64f);
     private const float BarY = -230f;
-    private const float MagnifierY = 10f;
+    // The bounce lifts the magnifier 100 units: from here its top stays under the title and its foot over the bar.
+    private const float MagnifierY = -55f;
     private const float TitleY = 255f;
     private const float TitleScale = 0.5f;
     private const float RiderScale = 0.7f;

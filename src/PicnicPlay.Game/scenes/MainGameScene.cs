@@ -3,6 +3,7 @@ using PicnicPlay.Engine;
 using PicnicPlay.Engine.Particles;
 using PicnicPlay.Engine.Rendering;
 using PicnicPlay.Engine.UI;
+using PicnicPlay.Game.parents;
 using PicnicPlay.Game.services;
 using PicnicPlay.Game.spot;
 
@@ -49,6 +50,17 @@ public static class MainGameScene
     private const float GoldTextX = 30f;
     private const float GoldTextSize = 44f;
 
+    private const int Confetti = 5;
+    private const int ConfettiBurst = 12;
+    private const float ConfettiLife = 2.6f;
+    private const float ConfettiY = 180f;
+    private const float ConfettiSpeedMin = 520f;
+    private const float ConfettiSpeedMax = 980f;
+    private const float ConfettiSpread = 110f;
+    private const float ConfettiGravity = -760f;
+    private const float ConfettiSpin = 540f;
+    private const float ConfettiSize = 26f;
+
     private const int SparkBurst = 14;
     private const float SparkLife = 0.6f;
     private const float SparkSpeedMin = 120f;
@@ -94,6 +106,7 @@ public static class MainGameScene
             SceneKit.Picture(progress.Transform, "tick" + k, Art + "tick", TickX + k * TickStep, 2).GameObject.SetActive(false);
 
         var game = root.GameObject.AddComponent<MainGameScript>();
+        root.GameObject.AddComponent<GentleHints>().game = game;
         SceneKit.ButtonAt(t, "back", "Sprite/ui/btn_back", 0, 0, game.back).Pinned(new Vector2(0, 0.5f), new Vector2(0, BackY));
         var hint = SceneKit.Picture(t, "hint", Art + "hint_ready", touchable: true).Pinned(new Vector2(1, 0.5f), new Vector2(0, HintY));
         hint.AddComponent<Button>();
@@ -136,6 +149,14 @@ public static class MainGameScene
         game.dialogs = dialogs.GameObject;
         game.shineStar = ShineStarTemplate;
         game.particle_star = ParticleTemplate;
+
+        var feedback = root.GameObject.AddComponent<PuzzleFeedback>();
+        feedback.ring = res.Load<Sprite>(Art + "ring");
+        feedback.burst = ParticleTemplate;
+        feedback.confetti = ConfettiTemplates;
+        var demo = root.GameObject.AddComponent<FirstPuzzleDemo>();
+        demo.hand = res.Load<Sprite>("Sprite/fx/hand");
+        demo.tapRing = feedback.ring;
 
         var touchLeft = left.AddComponent<EventTrigger>();
         touchLeft.AddListener(EventTriggerType.PointerDown, game.TouchDownLeft);
@@ -215,4 +236,39 @@ public static class MainGameScene
         emitter.RotationSpeedMax = SparkSpin;
         return fx;
     });
+
+    /// <summary>One burst of confetti per colour, thrown up from behind the panel's title.</summary>
+    public static readonly Template[] ConfettiTemplates = MakeConfetti();
+
+    private static Template[] MakeConfetti()
+    {
+        var templates = new Template[Confetti];
+        for (var i = 0; i < Confetti; i++)
+        {
+            var sprite = Art + "confetti_" + i;
+            templates[i] = new Template("confetti_" + i, (engine, parent) =>
+            {
+                var fx = parent == null ? new GameObject(engine, "confetti") : new GameObject("confetti", parent);
+                fx.EnsureRectTransform().AnchoredPosition = new Vector2(0, ConfettiY);
+                var emitter = fx.AddComponent<ParticleEmitter>();
+                emitter.Sprite = engine.Resources.Load<Sprite>(sprite);
+                emitter.PlayOnAwake = false;
+                emitter.BurstCount = ConfettiBurst;
+                emitter.Duration = ConfettiLife;
+                emitter.StartLifetime = ConfettiLife;
+                emitter.StartSpeedMin = ConfettiSpeedMin;
+                emitter.StartSpeedMax = ConfettiSpeedMax;
+                emitter.SpreadAngle = ConfettiSpread;
+                emitter.Gravity = new Vector2(0, ConfettiGravity);
+                emitter.StartSize = ConfettiSize;
+                emitter.EndColor = Color.White.WithAlpha(0);
+                emitter.RandomStartRotation = true;
+                emitter.RotationSpeedMin = -ConfettiSpin;
+                emitter.RotationSpeedMax = ConfettiSpin;
+                return fx;
+            });
+        }
+        return templates;
+    }
+
 }

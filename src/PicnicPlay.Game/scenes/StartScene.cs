@@ -17,7 +17,8 @@ public static class StartScene
     public const string GardenScene = "Garden";
 
     private const float TitleY = 250f;
-    private const float TitleScale = 0.62f;
+    // Narrow enough to stand on the tiles between the window and the shelf.
+    private const float TitleScale = 0.55f;
     private const float TitleBouncePause = 3f;
     private const float DishY = 10f;
     private const float DishSpacing = 320f;
@@ -33,6 +34,18 @@ public static class StartScene
         ("Sprite/hub/onion_rings", "OnionRing_1"),
     };
 
+    /// <summary>What stands on the counter between the dishes, and where.</summary>
+    private static readonly (string Sprite, float X)[] CounterThings =
+    {
+        ("Sprite/hub/flower_jug", -320f),
+        ("Sprite/hub/apple_bowl", 0f),
+        ("Sprite/hub/teapot", 320f),
+    };
+
+    /// <summary>The things' pictures, scaled, have their foot 54 units under their middle, on the counter's top.</summary>
+    private const float CounterThingY = -101f;
+    private const float CounterThingScale = 1.2f;
+
     public static void Build(GameEngine engine)
     {
         var canvas = SceneKit.WorldCanvas(engine, SceneColors.Mint);
@@ -45,16 +58,23 @@ public static class StartScene
         title.RectTransform.Size *= TitleScale;
         title.AddComponent<House2Animation>().loopWaitTime = TitleBouncePause;
 
+        foreach (var (sprite, x) in CounterThings)
+            SceneKit.Picture(root, System.IO.Path.GetFileName(sprite), sprite, x, CounterThingY)
+                .Transform.LocalScale = new System.Numerics.Vector3(CounterThingScale, CounterThingScale, 1);
+
+        var dishes = new GameObject[Dishes.Length];
         for (var i = 0; i < Dishes.Length; i++)
         {
             var (sprite, scene) = Dishes[i];
             var x = (i - (Dishes.Length - 1) / 2f) * DishSpacing;
-            SceneKit.ButtonAt(root, "dish_" + i, sprite, x, DishY, () => Go(engine, scene));
+            dishes[i] = SceneKit.ButtonAt(root, "dish_" + i, sprite, x, DishY, () => Go(engine, scene)).GameObject;
         }
+        root.GameObject.AddComponent<PulseInTurn>().targets = dishes;
 
         SceneKit.ButtonAt(root, "garden", "Sprite/ui/btn_garden", 0, 0, () => Go(engine, GardenScene)).Pinned(new Vector2(0, 0));
         SceneKit.ButtonAt(root, "puzzle", "Sprite/ui/btn_puzzle", 0, 0, () => Go(engine, LoadingScene)).Pinned(new Vector2(1, 0));
         AddSoundSwitches(root);
+        ParentLock.Place(root, Name, new Vector2(0, 1), clearBanner: ScreenFit.BannerMayShow);
         EntryPrompt.Place(root);
     }
 

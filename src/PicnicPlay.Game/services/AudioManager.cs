@@ -117,12 +117,24 @@ public sealed class AudioManager : Component
         _audioSources.AddRange(GameObject.GetComponents<AudioSource>());
         foreach (var source in _audioSources) source.Volume = MIX_LEVEL;
         _spareMusic = GameObject.AddComponent<AudioSource>();
-        if (!PlayerPrefs.HasKey(SHORT_CLIP_KEY))
-        {
-            PlayerPrefs.SetInt(SHORT_CLIP_KEY, 1);
-            PlayerPrefs.SetInt(LONG_CLIP_KEY, 1);
-            PlayerPrefs.SetInt(BGM_KEY, 1);
-        }
+        SetFirstRunSwitches();
+    }
+
+    private static void SetFirstRunSwitches()
+    {
+        if (PlayerPrefs.HasKey(SHORT_CLIP_KEY)) return;
+        PlayerPrefs.SetInt(SHORT_CLIP_KEY, 1);
+        PlayerPrefs.SetInt(LONG_CLIP_KEY, 1);
+        PlayerPrefs.SetInt(BGM_KEY, 1);
+    }
+
+    /// <summary>The store changed hands (another child plays): their switches hold from now on, music included.</summary>
+    public void ReadSwitches()
+    {
+        SetFirstRunSwitches();
+        longClipKey = PlayerPrefs.GetInt(LONG_CLIP_KEY, 0);
+        if (musicOn) PlayBGM();
+        else if (_audioSources[MUSIC_SOURCE].IsPlaying) StopBGM();
     }
 
     /// <summary>

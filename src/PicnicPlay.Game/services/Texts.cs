@@ -23,6 +23,19 @@ public static class Texts
     public const string MAP = "map";
     public const string FIND = "find";
     public const string LEVELS = "levels";
+    public const string PARENTS = "parents";
+    public const string MUSIC = "music";
+    public const string SOUNDS = "sounds";
+    public const string GENTLE = "gentle";
+    public const string PLAY_TIME = "play_time";
+    public const string KIOSK = "kiosk";
+    public const string CHILDREN = "children";
+    public const string START_OVER = "start_over";
+    public const string SURE = "sure";
+    public const string PHOTOS = "photos";
+    public const string DATA = "data";
+    public const string QUIT = "quit";
+    public const string WHO_PLAYS = "who_plays";
 
     private static readonly Dictionary<string, (string en, string zh)> Table = new()
     {
@@ -37,6 +50,19 @@ public static class Texts
         [MAP] = ("Map", "地图"),
         [FIND] = ("Find it!", "找不同"),
         [LEVELS] = ("Levels", "关卡"),
+        [PARENTS] = ("For parents", "家长"),
+        [MUSIC] = ("Music", "音乐"),
+        [SOUNDS] = ("Sounds", "音效"),
+        [GENTLE] = ("Gentle mode", "温和模式"),
+        [PLAY_TIME] = ("Play time (min)", "游戏时间（分钟）"),
+        [KIOSK] = ("Kiosk mode", "展台模式"),
+        [CHILDREN] = ("Children", "孩子"),
+        [START_OVER] = ("Start over", "重新开始"),
+        [SURE] = ("Sure?", "确定吗？"),
+        [PHOTOS] = ("Photos", "照片"),
+        [DATA] = ("Data", "数据"),
+        [QUIT] = ("Close game", "退出游戏"),
+        [WHO_PLAYS] = ("Who is playing?", "谁在玩？"),
     };
 
     /// <summary>The language shown this run, <see cref="ENGLISH"/> or <see cref="CHINESE"/>.</summary>

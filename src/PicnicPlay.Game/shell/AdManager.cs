@@ -1,4 +1,5 @@
 using PicnicPlay.Engine;
+using PicnicPlay.Game.parents;
 using PicnicPlay.Game.services;
 
 namespace PicnicPlay.Game.shell;
@@ -54,7 +55,7 @@ public sealed class AdManager : Component
         {
             startGame = true;
             AudioManager.instance!.PlayBGM();
-            Engine.Scenes.LoadScene(FirstPlayScene());
+            Engine.Scenes.LoadScene(PlayersScript.route(FirstPlayScene()));
         }
     }
 

@@ -5,6 +5,7 @@ using PicnicPlay.Engine.Input;
 using PicnicPlay.Engine.Rendering;
 using PicnicPlay.Engine.Tweening;
 using PicnicPlay.Engine.UI;
+using PicnicPlay.Game.parents;
 using PicnicPlay.Game.services;
 using PicnicPlay.Game.shell;
 
@@ -185,7 +186,12 @@ public sealed class MainGameScript : Component
         addProgress();
         addStar(leftImage!, r);
         addStar(rightImage!, r);
+        feedback?.popFound(leftImage!, r);
+        feedback?.popFound(rightImage!, r);
     }
+
+    /// <summary>The scene's extra answers to the child (rings, celebration); a bare scene runs without them.</summary>
+    private PuzzleFeedback? feedback => GetComponent<PuzzleFeedback>();
 
     private void addStar(GameObject copy, RectF r)
     {
@@ -198,7 +204,8 @@ public sealed class MainGameScript : Component
         MyUtils.playSound("wrong");
         shakeCross(leftImage!, x, y);
         shakeCross(rightImage!, x, y);
-        changeHeart(-1);
+        // Gentle mode shows the cross but keeps the heart.
+        if (!GentleMode.isOn) changeHeart(-1);
     }
 
     private void shakeCross(GameObject copy, int x, int y)
@@ -297,6 +304,8 @@ public sealed class MainGameScript : Component
             {
                 mask.HideMask();
                 onRight(i);
+                feedback?.markHint(leftImage!, rects[i]);
+                feedback?.markHint(rightImage!, rects[i]);
                 flyer.remove();
             });
     }
@@ -346,6 +355,7 @@ public sealed class MainGameScript : Component
         if (Settings.current_level == Settings.getCurrentLevel()) Settings.saveLevel(Settings.current_level + 1);
         Settings.setGold(Settings.getGold() + GOLD_PER_WIN);
         showDialog(SUCCESS_DIALOG, nextLevel, leaveForMenu);
+        feedback?.celebrate(dialogs!.Transform.Find(SUCCESS_DIALOG)!.GameObject);
     }
 
     private void nextLevel()

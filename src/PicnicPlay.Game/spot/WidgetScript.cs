@@ -1,15 +1,22 @@
 using System.Numerics;
 using PicnicPlay.Engine;
+using PicnicPlay.Engine.Tweening;
 using PicnicPlay.Engine.UI;
 
 namespace PicnicPlay.Game.spot;
 
 /// <summary>
-/// A placed garden decoration that follows the finger. The touch point is kept in the decoration's
-/// own moving frame, so the spot first touched stays under the finger for the whole drag.
+/// A placed garden decoration that follows the finger: each move shifts it by the finger's own move,
+/// so the spot first touched stays under the finger for the whole drag. While held it lifts (a
+/// little larger, its shadow with it) and it settles with a small bounce when let go; the finger is
+/// measured in the parent's frame, which the lift does not scale, so the drag keeps pace with it.
 /// </summary>
 public sealed class WidgetScript : Component
 {
+    public const float LIFT_SCALE = 1.12f;
+    public const float LIFT_TIME = 0.12f;
+    public const float SETTLE_TIME = 0.3f;
+
     public RectF widgetRect;
     public RectTransform? trashTrans;
     public RectTransform? widgetTrans;
@@ -33,6 +40,7 @@ public sealed class WidgetScript : Component
         var p = getPoint(eventData);
         lastX = p.X;
         lastY = p.Y;
+        scaleTo(LIFT_SCALE, LIFT_TIME, Ease.OutBack);
     }
 
     public void Drag(PointerEventData eventData)
@@ -41,6 +49,8 @@ public sealed class WidgetScript : Component
         var p = getPoint(eventData);
         var at = Transform.LocalPosition;
         Transform.LocalPosition = new Vector3(at.X + p.X - lastX, at.Y + p.Y - lastY, at.Z);
+        lastX = p.X;
+        lastY = p.Y;
         _garden?.onWidgetMoved();
     }
 
@@ -48,12 +58,19 @@ public sealed class WidgetScript : Component
     {
         if (isDeled) return;
         Drag(eventData);
+        scaleTo(1f, SETTLE_TIME, Ease.OutBounce);
         _garden?.onWidgetDropped();
+    }
+
+    private void scaleTo(float scale, float time, Ease ease)
+    {
+        Transform.KillTweens();
+        Transform.ScaleTo(new Vector3(scale, scale, 1), time).SetEase(ease);
     }
 
     public Vector2 getPoint(PointerEventData pointer)
     {
-        Engine.Renderer.ScreenToLocal(Transform, pointer.Position, out var local);
+        Engine.Renderer.ScreenToLocal(Transform.Parent!, pointer.Position, out var local);
         return local;
     }
 

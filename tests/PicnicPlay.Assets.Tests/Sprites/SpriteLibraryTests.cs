@@ -9,7 +9,12 @@ public class SpriteLibraryTests
 {
     /// <summary>Sprites that are see-through by design: a hollow frame, a soft shadow, the first speck of a pop.</summary>
     private static readonly HashSet<string> SeeThrough = new() { "Sprite/puzzle/frame", "Sprite/cooking/shadow", "Sprite/oil_pop_0",
-        "Sprite/snack/rays", "Sprite/snack/twinkle_a", "Sprite/snack/twinkle_b" };
+        "Sprite/snack/rays", "Sprite/snack/twinkle_a", "Sprite/snack/twinkle_b", "Sprite/hotdog/rays" };
+
+    /// <summary>Hot dog toppings are drawn on a sheet the size of the whole hot dog, in their place on it.</summary>
+    private static readonly string[] ToppingSheets = { "Sprite/front_0", "Sprite/back_0", "Sprite/mid_" };
+
+    private static bool IsSeeThrough(string path) => SeeThrough.Contains(path) || ToppingSheets.Any(path.StartsWith);
 
     public static TheoryData<string> AllPaths()
     {
@@ -42,7 +47,7 @@ public class SpriteLibraryTests
             if (px[i + 3] > 20) visible++;
             colours.Add(px[i] | px[i + 1] << 8 | px[i + 2] << 16);
         }
-        if (SeeThrough.Contains(path)) Assert.True(visible > px.Length / 4 / 50, $"{path} is empty ({visible} visible texels)");
+        if (IsSeeThrough(path)) Assert.True(visible > px.Length / 4 / 50, $"{path} is empty ({visible} visible texels)");
         else Assert.True(opaque > px.Length / 4 / 10, $"{path} is nearly empty ({opaque} solid texels)");
         Assert.True(colours.Count > 8, $"{path} is flat ({colours.Count} colours)");
     }

@@ -146,7 +146,7 @@ public class DesktopHostTests
     {
         using var f = new HostFixture();
         f.Host.Call("removeSplashView");
-        f.Step(SplashOverlay.FadeSeconds + 0.01f);
+        f.Step(SplashOverlay.MinShownSeconds + SplashOverlay.FadeSeconds + 0.01f);
         f.Host.Call("esc");
         Assert.True(f.Host.Quit.IsOpen);
         Assert.False(f.Engine.QuitRequested);
@@ -169,7 +169,7 @@ public class DesktopHostTests
     {
         using var f = new HostFixture();
         f.Host.Call("removeSplashView");
-        f.Step(SplashOverlay.FadeSeconds + 0.01f);
+        f.Step(SplashOverlay.MinShownSeconds + SplashOverlay.FadeSeconds + 0.01f);
         f.Host.Call("esc");
         if (byKey) Assert.True(f.Host.HandleBackKey());
         else f.Click(HostLayout.QuitStay(1440, 810).Center);

@@ -85,7 +85,8 @@ public class GameWithDesktopHostTests : IDisposable
     public void AdsOn_TheEntryKeyAndTheSelectsBackKeyAreClearOfTheBanner_AndTapsTakeTheRouteToTheTitle()
     {
         Boot(new HostSettings { Ads = true });
-        for (var i = 0; i < 30; i++) Step(Frame);
+        // The splash takes every touch until it has gone.
+        while (_host.Splash.IsVisible) Step(Frame);
         Assert.True(_host.Banner.Visible);
         var entry = _engine.Find("btn_entry")!;
         Assert.True(entry.ActiveInHierarchy);
@@ -153,7 +154,7 @@ public class GameWithDesktopHostTests : IDisposable
     [Fact]
     public void Title_BackKey_AsksBeforeClosing_AndLeaveCloses()
     {
-        for (var t = 0f; t < SplashOverlay.FadeSeconds + 0.2f; t += Frame) Step(Frame);
+        while (_host.Splash.IsVisible) Step(Frame);
         _engine.Scenes.LoadScene("Main");
         for (var i = 0; i < 10; i++) Step(Frame);
         PressBackKey();

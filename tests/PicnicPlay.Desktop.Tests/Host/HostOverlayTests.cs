@@ -13,7 +13,7 @@ public class HostOverlayTests
     {
         var f = new HostFixture();
         f.Host.Call("removeSplashView");
-        f.Step(SplashOverlay.FadeSeconds + 0.01f);
+        f.Step(SplashOverlay.MinShownSeconds + SplashOverlay.FadeSeconds + 0.01f);
         return f;
     }
 
@@ -105,12 +105,32 @@ public class HostOverlayTests
         f.Host.Call("removeSplashView");
         f.Host.Call("removeSplashView");
         Assert.Single(f.Log.Lines, l => l.Message.Contains("splash view removed"));
-        f.Step(SplashOverlay.FadeSeconds / 2);
+        // The picture with the name goes first, the cover still hiding the scene ...
+        f.Step(SplashOverlay.FadeSeconds / 4);
+        Assert.InRange(f.Host.Splash.ArtAlpha, 0.4f, 0.6f);
+        Assert.Equal(1f, f.Host.Splash.Alpha);
+        f.Step(SplashOverlay.FadeSeconds / 4);
+        Assert.Equal(0f, f.Host.Splash.ArtAlpha);
+        Assert.Equal(1f, f.Host.Splash.Alpha, 2);
+        // ... then the cover opens on the scene.
+        f.Step(SplashOverlay.FadeSeconds / 4);
         Assert.InRange(f.Host.Splash.Alpha, 0.4f, 0.6f);
         Assert.True(f.Host.IsModal);
-        f.Step(SplashOverlay.FadeSeconds / 2 + 0.01f);
+        f.Step(SplashOverlay.FadeSeconds / 4 + 0.01f);
         Assert.False(f.Host.Splash.IsVisible);
         Assert.Equal((false, false), f.Click(new Vector2(10, 10)));
+    }
+
+    [Fact]
+    public void Splash_RemovedAtOnce_StaysFullyShownForASecond()
+    {
+        using var f = new HostFixture();
+        f.Step(0.05f);
+        f.Host.Call("removeSplashView");
+        f.Step(SplashOverlay.MinShownSeconds - 0.1f);
+        Assert.Equal((1f, 1f), (f.Host.Splash.Alpha, f.Host.Splash.ArtAlpha));
+        f.Step(0.1f + SplashOverlay.FadeSeconds + 0.01f);
+        Assert.False(f.Host.Splash.IsVisible);
     }
 
     [Theory]

@@ -38,7 +38,7 @@ public class HostOverlayViewTests
         using var art = new HostArt(f.Log);
         var view = new HostOverlayView(f.Host, art);
         f.Host.Call("removeSplashView");
-        f.Host.Update(SplashOverlay.FadeSeconds);
+        f.Host.Update(SplashOverlay.MinShownSeconds + SplashOverlay.FadeSeconds);
         f.Host.Call("showBanner");
         f.Host.Call("esc");
 
@@ -71,7 +71,7 @@ public class HostOverlayViewTests
             ReferenceEquals(list[i].Texture, art.CloseButton) && list[i].P0 == new System.Numerics.Vector2(close.X, close.Y));
 
         f.Host.Call("removeSplashView");
-        f.Host.Update(SplashOverlay.FadeSeconds);
+        f.Host.Update(SplashOverlay.MinShownSeconds + SplashOverlay.FadeSeconds);
         f.Host.Call("hideBanner");
         list = view.Build(1440, 810);
         Assert.DoesNotContain(Enumerable.Range(0, list.Count), i => ReferenceEquals(list[i].Texture, art.Splash) || ReferenceEquals(list[i].Texture, art.Banner));

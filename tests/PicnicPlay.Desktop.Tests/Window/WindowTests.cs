@@ -35,11 +35,12 @@ public class WindowTests
     }
 
     [WindowFact]
-    public void Executable_UnderXvfb_DrawsTheRoutedSceneOneSecondIn()
+    public void Executable_UnderXvfb_DrawsTheRoutedSceneOnceTheSplashHasGone()
     {
         using var run = new WindowRun();
         var shot = Path.Combine(run.Root, "out.png");
-        var code = run.Run(underXvfb: true, "--window", "1440x810", "--screenshot", shot, "--after", "1");
+        // The splash stays a second and fades for a little over half a second more.
+        var code = run.Run(underXvfb: true, "--window", "1440x810", "--screenshot", shot, "--after", "2");
 
         Assert.True(code == 0, $"exit code {code}; output:\n{run.Output}");
         using var bitmap = SKBitmap.Decode(shot);
@@ -61,9 +62,10 @@ public class WindowTests
         using var run = new WindowRun();
         var shot = Path.Combine(run.Root, "drag.png");
         var log = Path.Combine(run.Data, "picnic-play.log");
-        // Press on the basket on the plate, carry it over the fryer in small moves, let go there.
+        // Press on the basket on the plate, carry it over the fryer in small moves, let go there; the
+        // splash holds a second and fades before it lets touches through.
         var mouse = $"for i in $(seq 1 300); do grep -q \"scene 'Fries_3' open\" '{log}' 2>/dev/null && break; sleep 0.2; done\n" +
-                    "sleep 1\nxdotool mousemove 1150 575 mousedown 1\nsleep 0.2\n" +
+                    "sleep 2\nxdotool mousemove 1150 575 mousedown 1\nsleep 0.2\n" +
                     "for i in $(seq 1 15); do xdotool mousemove $((1150 - 35 * i)) $((575 - 12 * i)); sleep 0.05; done\n" +
                     "sleep 0.3\nxdotool mouseup 1";
         var code = run.RunWithMouse("1440x810", mouse, "--scene", "Fries_3", "--screenshot", shot, "--after", "8");

@@ -28,6 +28,22 @@ public class EventTriggerTests
     }
 
     [Fact]
+    public void WithoutTheThreshold_EveryHeldFrameFromThePressOnIsADrag()
+    {
+        EventTrigger? trigger = null;
+        var engine = Boot(e => trigger = Image(Canvas(e).Transform, "pot", Vector2.Zero, new Vector2(300, 300)).AddComponent<EventTrigger>());
+        trigger!.UseDragThreshold = false;
+        var moves = new List<float>();
+        trigger.AddListener(EventTriggerType.Drag, d => moves.Add(d.Position.X - ScreenCentre.X));
+
+        Hold(engine, ScreenCentre);
+        Hold(engine, ScreenCentre + new Vector2(2, 0));
+        Hold(engine, ScreenCentre + new Vector2(-2, 0));
+        Release(engine, ScreenCentre);
+        Assert.Equal(new[] { 2f, -2f }, moves);
+    }
+
+    [Fact]
     public void TriggerWithOnlyPress_InsideScrollView_LetsScrollTakeTheDrag()
     {
         EventTrigger? trigger = null;

@@ -111,6 +111,28 @@ public static class HotdogPlay
         for (var n = 1; n <= 3; n++) game.FillBun(n);
     }
 
+    public static void Tap(this GameHarness game, params string[] keys)
+    {
+        foreach (var key in keys)
+        {
+            game.TapOn(key);
+            game.Step(2);
+        }
+    }
+
+    /// <summary>A salad, a cheese and a sauce, then the tick.</summary>
+    public static void PlayDressing(this GameHarness game)
+    {
+        game.Tap("salad_1", "tab_cheese", "cheese_1", "tab_sauce", "sauce_2", "done");
+    }
+
+    /// <summary>Whether the finish's chime can still be heard now, and no chime so far was cut short.</summary>
+    public static bool SuccessHeard(this GameHarness game)
+    {
+        var chimes = game.Audio.Of("success").ToList();
+        return chimes.Count > 0 && chimes.All(v => !v.CutShort) && chimes.Any(v => v.SoundingAt(game.Audio.Now));
+    }
+
     /// <summary>Plays a stage from its start to its finish.</summary>
     public static void Play(this GameHarness game, string scene)
     {
@@ -119,6 +141,9 @@ public static class HotdogPlay
             case "Hotdog_1": game.PlayBuns(); break;
             case "Hotdog_2": game.PlayStove(); break;
             case "Hotdog_3": game.PlayAssembly(); break;
+            case "Hotdog_4": game.PlayDressing(); break;
+            // The serving plays by itself; the child only watches until the finish.
+            case "Hotdog_5": game.StepSeconds(HotdogEnd.FINISH_AT); break;
             default: throw new ArgumentException("no play for " + scene);
         }
     }

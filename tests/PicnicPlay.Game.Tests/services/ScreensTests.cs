@@ -108,6 +108,25 @@ public class ScreensTests
     }
 
     [Fact]
+    public void Hub_DishesBreatheInTurn()
+    {
+        using var game = Open(StartScene.Name);
+        var dishes = new Transform[4];
+        for (var i = 0; i < dishes.Length; i++) dishes[i] = game.Find("Canvas/dish_" + i)!.Transform;
+        // Each dish at the top of its breath, one after another; the others are at rest.
+        for (var turn = 0; turn < dishes.Length + 1; turn++)
+        {
+            var swelling = turn % dishes.Length;
+            game.StepSeconds(turn == 0 ? PulseInTurn.HALF : PulseInTurn.STEP);
+            for (var i = 0; i < dishes.Length; i++)
+            {
+                if (i == swelling) Assert.True(dishes[i].LocalScale.X > 1.05f, $"dish {i} should swell on turn {turn}");
+                else Assert.Equal(1f, dishes[i].LocalScale.X, 2);
+            }
+        }
+    }
+
+    [Fact]
     public void Hub_FriesDish_OpensTheFirstFriesScene()
     {
         using var game = Open(StartScene.Name);

@@ -102,6 +102,26 @@ public class GardenTests
     }
 
     [Fact]
+    public void Decoration_LiftsWhileHeld_AndSettlesWhenDropped()
+    {
+        using var rig = OpenGarden("{\"widgets\":[\"2,0,0\"]}");
+        rig.Script<GardenScript>().shop_dialog!.SetActive(false);
+        rig.Game.Step();
+        var bench = Widgets(rig)[0];
+        var from = rig.ScreenOf(bench.GameObject);
+        rig.Game.Press(from);
+        rig.Game.StepSeconds(WidgetScript.LIFT_TIME + 0.05f);
+        Assert.Equal(WidgetScript.LIFT_SCALE, bench.LocalScale.X, 2);
+        rig.Game.DragTo(from + new Vector2(100, 0), 10);
+        Assert.Equal(WidgetScript.LIFT_SCALE, bench.LocalScale.X, 2);
+        // Lifted, it still keeps pace with the finger.
+        Assert.Equal(100f, bench.LocalPosition.X, 1);
+        rig.Game.Release();
+        rig.Game.StepSeconds(WidgetScript.SETTLE_TIME + 0.05f);
+        Assert.Equal(1f, bench.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void Play_SavesTruncatedPositions_KeepsOtherKeys_AndOpensTheFurthestSlot()
     {
         using var rig = OpenGarden("{\"keep\":{\"a\":[1,2.50],\"b\":\"é+<\"},\"widgets\":[\"2,5,6\"]}");

@@ -46,8 +46,11 @@ public class MainGameTouchTests
             Assert.Equal(new Vector2(80, 80), frame.RectTransform.Size);
             Assert.False(frame.RaycastTarget);
             Assert.NotNull(copy.Transform.Find("shineStar"));
+            // The find pops out on both pictures, wherever the finger was.
+            Assert.NotNull(copy.Transform.Find(PuzzleFeedback.RING_NAME));
+            Assert.NotNull(copy.Transform.Find(PuzzleFeedback.BURST_NAME));
         }
-        // The sparks play on the copy that was touched only.
+        // The sparks under the finger play on the copy that was touched only.
         Assert.Equal(left, rig.Copy(true).Transform.Find("particle_star") != null);
         Assert.Equal(!left, rig.Copy(false).Transform.Find("particle_star") != null);
     }

@@ -188,14 +188,24 @@ public static class GardenSprites
             c.DrawPath(dots, paint);
         }
         foreach (var (x, y) in new[] { (60f, 70f), (250f, 60f), (300f, 250f), (480f, 60f) })
-        {
-            using var tree = Shapes.Circle(x, y, 26);
-            Shapes.Volume(c, tree, Palette.Leaf, ArtStyle.SmallOutline * 1.5f);
-        }
+            MapTree(c, x, y);
         using (var houseIcon = Icons.Path(Icon.House, new SKRect(80, 110, 200, 230)))
             Shapes.Volume(c, houseIcon, Palette.Tomato);
         using (var kitchen = Icons.Path(Icon.House, new SKRect(370, 80, 510, 220)))
             Shapes.Volume(c, kitchen, Palette.Sky);
         ShopSprites.ChefHat(c, 440, 128, 30);
+    }
+
+    /// <summary>A little tree seen from the side: a brown trunk under a round, bumpy crown, on its shadow.</summary>
+    private static void MapTree(SKCanvas c, float x, float y)
+    {
+        Shapes.ContactShadow(c, x, y + 30, 44, 8);
+        using (var trunk = Shapes.RoundRect(new SKRect(x - 6, y, x + 6, y + 30), 4))
+            Shapes.Volume(c, trunk, Palette.Wood, ArtStyle.SmallOutline * 1.5f, false);
+        using var crown = Shapes.Blob(new SKPoint[]
+        {
+            new(x - 26, y - 2), new(x - 22, y - 24), new(x - 4, y - 36), new(x + 16, y - 30), new(x + 27, y - 10), new(x + 18, y + 6), new(x - 12, y + 8),
+        });
+        Shapes.Volume(c, crown, Palette.Mix(Palette.Leaf, Palette.Ink, 0.08f), ArtStyle.SmallOutline * 1.5f);
     }
 }

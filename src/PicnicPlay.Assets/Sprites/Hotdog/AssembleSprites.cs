@@ -1,4 +1,5 @@
 using PicnicPlay.Assets.Art;
+using PicnicPlay.Engine.UI;
 using SkiaSharp;
 
 namespace PicnicPlay.Assets.Sprites.Hotdog;
@@ -9,8 +10,6 @@ namespace PicnicPlay.Assets.Sprites.Hotdog;
 /// </summary>
 internal static class AssembleSprites
 {
-    public const float BackdropW = 1920f;
-    public const float BackdropH = 1080f;
     public const float OpenW = 340f;
     public const float BackH = 140f;
     public const float FrontW = 352f;
@@ -20,7 +19,7 @@ internal static class AssembleSprites
 
     public static void Register()
     {
-        SpriteLibrary.Register("Sprite/bg/picnic", BackdropW, BackdropH, Picnic);
+        SpriteLibrary.RegisterBackdrop("Sprite/bg/picnic", DesignCanvas.Width, DesignCanvas.Height, Picnic);
         SpriteLibrary.Register("Sprite/hotdog/bun_sliced_small", BunSprites.SmallBunW, BunSprites.SmallBunH,
             (c, w, h) => HotdogArt.Loaf(c, new SKRect(6, 6, w - 6, h - 4), true));
         SpriteLibrary.Register("Sprite/hotdog/bun_open_back", OpenW, BackH, (c, w, h) => HotdogArt.BunBack(c, new SKRect(6, 6, w - 6, h - 6)));
@@ -34,8 +33,9 @@ internal static class AssembleSprites
     /// <summary>A sunny meadow with round trees and a blue checked blanket spread over the grass.</summary>
     private static void Picnic(SKCanvas c, float w, float h)
     {
+        var full = HotdogArt.Scenery(c, w, h);
         var horizon = 430f;
-        Patterns.Sky(c, new SKRect(0, 0, w, horizon + 40));
+        Patterns.Sky(c, new SKRect(full.Left, full.Top, full.Right, horizon + 40));
         using (var sun = Shapes.Circle(1560, 190, 70))
         {
             using var glow = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 24);
@@ -47,11 +47,13 @@ internal static class AssembleSprites
         Patterns.Cloud(c, 1100, 140, 170, 3);
         using (var hills = new SKPathBuilder())
         {
-            hills.MoveTo(0, horizon + 20);
+            hills.MoveTo(full.Left, horizon + 20);
+            hills.LineTo(0, horizon + 20);
             hills.QuadTo(360, horizon - 110, 760, horizon);
             hills.QuadTo(1200, horizon - 130, 1920, horizon - 10);
-            hills.LineTo(w, horizon + 80);
-            hills.LineTo(0, horizon + 80);
+            hills.LineTo(full.Right, horizon - 10);
+            hills.LineTo(full.Right, horizon + 80);
+            hills.LineTo(full.Left, horizon + 80);
             hills.Close();
             using var path = hills.Detach();
             Shapes.Flat(c, path, Palette.Lighter(Palette.Leaf, 0.35f), 3);
@@ -63,8 +65,9 @@ internal static class AssembleSprites
             using var crown = Shapes.Circle(x, horizon - 60 - r * 0.6f, r);
             Shapes.Flat(c, crown, Palette.Mix(Palette.Leaf, Palette.Sky, 0.12f), 3);
         }
-        Patterns.Lawn(c, new SKRect(0, horizon + 40, w, h), seed: 3);
-        Blanket(c, new SKRect(190, 560, w - 190, h + 40));
+        var ground = MathF.Max(full.Bottom, HotdogArt.SceneryH);
+        Patterns.Lawn(c, new SKRect(full.Left, horizon + 40, full.Right, ground), seed: 3);
+        Blanket(c, new SKRect(190, 560, HotdogArt.SceneryW - 190, ground + 40));
     }
 
     private static void Blanket(SKCanvas c, SKRect r)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PicnicPlay.Assets.Art;
+using PicnicPlay.Engine.UI;
 using SkiaSharp;
 
 namespace PicnicPlay.Assets.Sprites.Hotdog;
@@ -7,8 +8,6 @@ namespace PicnicPlay.Assets.Sprites.Hotdog;
 /// <summary>The bakery where the buns are cut: its wall and table, the shelf and basket, the buns, the rag, the bread knife.</summary>
 internal static class BunSprites
 {
-    public const float BackdropW = 1920f;
-    public const float BackdropH = 1080f;
 
     /// <summary>Where the table's top begins, from the backdrop's top (canvas y −95 in the scene).</summary>
     public const float TableTop = 635f;
@@ -25,9 +24,9 @@ internal static class BunSprites
 
     public static void Register()
     {
-        SpriteLibrary.Register("Sprite/bg/bakery", BackdropW, BackdropH, Bakery);
+        SpriteLibrary.RegisterBackdrop("Sprite/bg/bakery", DesignCanvas.Width, DesignCanvas.Height, Bakery);
         SpriteLibrary.Register("Sprite/hotdog/shelf", 1060, 90, Shelf);
-        SpriteLibrary.Register("Sprite/hotdog/bun_basket", 460, 130, BunBasket);
+        SpriteLibrary.Register("Sprite/hotdog/bun_basket", 540, 130, BunBasket);
         SpriteLibrary.Register("Sprite/hotdog/bun_small", SmallBunW, SmallBunH, (c, w, h) => HotdogArt.Loaf(c, new SKRect(6, 6, w - 6, h - 4), false));
         SpriteLibrary.Register("Sprite/hotdog/bun_big", BigBunW, BigBunH, (c, w, h) => HotdogArt.Loaf(c, new SKRect(8, 8, w - 8, h - 6), false));
         SpriteLibrary.Register("Sprite/sliced_bun", BigBunW, BigBunH, (c, w, h) => HotdogArt.Loaf(c, new SKRect(8, 8, w - 8, h - 6), true));
@@ -43,18 +42,19 @@ internal static class BunSprites
     /// </summary>
     private static void Bakery(SKCanvas c, float w, float h)
     {
-        var wall = new SKRect(0, 0, w, TableTop + 10);
+        var full = HotdogArt.Scenery(c, w, h);
+        var wall = new SKRect(Backdrops.AlignDown(full.Left, 120), full.Top, full.Right, TableTop + 10);
         Patterns.Stripes(c, wall, 60, Palette.Lighter(Palette.Peach, 0.55f), Palette.Lighter(Palette.Peach, 0.7f));
         using (var dado = new SKPaint { Color = Palette.Lighter(Palette.Honey, 0.45f) })
-            c.DrawRect(new SKRect(0, TableTop - 150, w, TableTop), dado);
-        Shapes.Line(c, 0, TableTop - 150, w, TableTop - 150, Palette.Lighter(Palette.Wood, 0.25f), 10);
-        ArchedWindow(c, 360, 210);
-        HighShelf(c, 1360, 190);
+            c.DrawRect(new SKRect(full.Left, TableTop - 150, full.Right, TableTop), dado);
+        Shapes.Line(c, full.Left, TableTop - 150, full.Right, TableTop - 150, Palette.Lighter(Palette.Wood, 0.25f), 10);
+        ArchedWindow(c, 520, 210);
+        HighShelf(c, 1330, 230);
         using (var shade = SKShader.CreateLinearGradient(new SKPoint(0, TableTop - 40), new SKPoint(0, TableTop),
                    new[] { Palette.Ink.WithAlpha(0), Palette.Ink.WithAlpha(40) }, SKShaderTileMode.Clamp))
         using (var paint = new SKPaint { Shader = shade })
-            c.DrawRect(new SKRect(0, TableTop - 40, w, TableTop), paint);
-        Tabletop(c, new SKRect(0, TableTop, w, h));
+            c.DrawRect(new SKRect(full.Left, TableTop - 40, full.Right, TableTop), paint);
+        Tabletop(c, new SKRect(full.Left, TableTop, full.Right, MathF.Max(full.Bottom, HotdogArt.SceneryH)));
     }
 
     private static void ArchedWindow(SKCanvas c, float cx, float top)

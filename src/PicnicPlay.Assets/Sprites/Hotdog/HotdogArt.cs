@@ -1,4 +1,5 @@
 using PicnicPlay.Assets.Art;
+using PicnicPlay.Engine.UI;
 using SkiaSharp;
 
 namespace PicnicPlay.Assets.Sprites.Hotdog;
@@ -9,6 +10,10 @@ namespace PicnicPlay.Assets.Sprites.Hotdog;
 /// </summary>
 internal static class HotdogArt
 {
+    /// <summary>The stages' backdrops are laid out on a 1920 × 1080 sheet with the play area in its middle.</summary>
+    public const float SceneryW = 1920f;
+    public const float SceneryH = 1080f;
+
     public static readonly SKColor Crust = Palette.Toast;
     public static readonly SKColor CrustLight = Palette.Mix(Palette.Toast, Palette.Honey, 0.45f);
     public static readonly SKColor Crumb = Palette.Mix(Palette.Cream, Palette.Sunflower, 0.22f);
@@ -95,5 +100,19 @@ internal static class HotdogArt
         Shapes.Line(c, r.Left + r.Height * 0.6f, r.Top + r.Height * 0.28f, r.Right - r.Height * 0.9f, r.Top + r.Height * 0.28f,
             SKColors.White.WithAlpha(fried ? (byte)90 : (byte)130), MathF.Max(3f, r.Height * 0.12f));
         Shapes.Outline(c, body, Palette.OutlineOf(fill));
+    }
+
+    /// <summary>
+    /// Readies a backdrop of any size for drawing in sheet coordinates: the play area stays in the
+    /// sheet's middle and the returned rectangle is the whole picture, which the scenery must fill.
+    /// </summary>
+    public static SKRect Scenery(SKCanvas c, float w, float h)
+    {
+        var full = Backdrops.Centre(c, w, h, DesignCanvas.Width, DesignCanvas.Height);
+        var ox = (SceneryW - DesignCanvas.Width) / 2;
+        var oy = (SceneryH - DesignCanvas.Height) / 2;
+        c.Translate(-ox, -oy);
+        full.Offset(ox, oy);
+        return full;
     }
 }

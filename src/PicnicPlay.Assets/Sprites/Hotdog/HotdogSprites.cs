@@ -8,5 +8,7 @@ internal static class HotdogSprites
         BunSprites.Register();
         StoveSprites.Register();
         AssembleSprites.Register();
+        DressingSprites.Register();
+        ShowSprites.Register();
     }
 }

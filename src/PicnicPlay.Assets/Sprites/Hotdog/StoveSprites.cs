@@ -1,5 +1,6 @@
 using System.Numerics;
 using PicnicPlay.Assets.Art;
+using PicnicPlay.Engine.UI;
 using SkiaSharp;
 
 namespace PicnicPlay.Assets.Sprites.Hotdog;
@@ -7,8 +8,6 @@ namespace PicnicPlay.Assets.Sprites.Hotdog;
 /// <summary>The stove corner where the sausages fry: the wall, the stove, its switch, the pan, the oil, the tongs, the sausages.</summary>
 internal static class StoveSprites
 {
-    public const float BackdropW = 1920f;
-    public const float BackdropH = 1080f;
 
     /// <summary>The worktop's edge, from the backdrop's top (canvas y −60 in the scene).</summary>
     public const float WorktopTop = 600f;
@@ -31,7 +30,7 @@ internal static class StoveSprites
 
     public static void Register()
     {
-        SpriteLibrary.Register("Sprite/bg/stove_corner", BackdropW, BackdropH, StoveCorner);
+        SpriteLibrary.RegisterBackdrop("Sprite/bg/stove_corner", DesignCanvas.Width, DesignCanvas.Height, StoveCorner);
         SpriteLibrary.Register("Sprite/hotdog/stove", StoveW, StoveH, Stove);
         SpriteLibrary.Register("Sprite/hotdog/flames", 460, 90, Flames);
         SpriteLibrary.Register("Sprite/hotdog/pan", PanW, PanH, Pan, pivot: new Vector2(0.4f, 0.5f));
@@ -49,23 +48,24 @@ internal static class StoveSprites
     /// <summary>A cosy stove corner: cream tiles with a sky band, a steel hood, hanging spoons, a wooden worktop.</summary>
     private static void StoveCorner(SKCanvas c, float w, float h)
     {
-        var wall = new SKRect(0, 0, w, WorktopTop + 10);
+        var full = HotdogArt.Scenery(c, w, h);
+        var wall = new SKRect(Backdrops.AlignDown(full.Left, 80), Backdrops.AlignDown(full.Top, 80), full.Right, WorktopTop + 10);
         Patterns.Tiles(c, wall, 80, Palette.Cream, Palette.Lighter(Palette.Steel, 0.45f));
         using (var band = new SKPaint { Color = Palette.Lighter(Palette.Sky, 0.45f) })
-            c.DrawRect(new SKRect(0, WorktopTop - 250, w, WorktopTop - 170), band);
-        Hood(c, 800, 60);
+            c.DrawRect(new SKRect(full.Left, WorktopTop - 250, full.Right, WorktopTop - 170), band);
+        Hood(c, 800, 60, full.Top);
         Rail(c, 1350, 230);
         using (var shade = SKShader.CreateLinearGradient(new SKPoint(0, WorktopTop - 40), new SKPoint(0, WorktopTop),
                    new[] { Palette.Ink.WithAlpha(0), Palette.Ink.WithAlpha(40) }, SKShaderTileMode.Clamp))
         using (var paint = new SKPaint { Shader = shade })
-            c.DrawRect(new SKRect(0, WorktopTop - 40, w, WorktopTop), paint);
-        Patterns.WoodCounter(c, new SKRect(0, WorktopTop, w, h), 36, 200f, seed: 11);
+            c.DrawRect(new SKRect(full.Left, WorktopTop - 40, full.Right, WorktopTop), paint);
+        Patterns.WoodCounter(c, new SKRect(Backdrops.AlignDown(full.Left, 200), WorktopTop, full.Right, MathF.Max(full.Bottom, HotdogArt.SceneryH)), 36, 200f, seed: 11);
     }
 
-    private static void Hood(SKCanvas c, float cx, float top)
+    private static void Hood(SKCanvas c, float cx, float top, float ceiling)
     {
         var steel = Palette.Lighter(Palette.Steel, 0.25f);
-        using (var chimney = Shapes.RoundRect(new SKRect(cx - 110, -20, cx + 110, top + 60), 10))
+        using (var chimney = Shapes.RoundRect(new SKRect(cx - 110, ceiling - 20, cx + 110, top + 60), 10))
             Shapes.Flat(c, chimney, steel);
         using var hood = Shapes.RoundedPolygon(new SKPoint[] { new(cx - 130, top + 40), new(cx + 130, top + 40), new(cx + 330, top + 230), new(cx - 330, top + 230) }, 20);
         Shapes.Flat(c, hood, steel);

@@ -26,6 +26,12 @@ public static class PuzzleScreenSprites
     public const float TwinkleSize = 60f;
     public const float SparkSize = 28f;
     public const float SpotSize = 72f;
+    public const float RingSize = 160f;
+    /// <summary>Particles are drawn square, so the confetti is square too.</summary>
+    public const float ConfettiSize = 24f;
+
+    /// <summary>The confetti's colours, one sprite each ("confetti_0" ..).</summary>
+    public static readonly SKColor[] ConfettiColours = { Palette.Tomato, Palette.Sunflower, Palette.Leaf, Palette.Sky, Palette.Grape };
 
     /// <summary>Adds the family once; calling it again (before and after the library lists it) does nothing.</summary>
     public static void Register()
@@ -46,6 +52,12 @@ public static class PuzzleScreenSprites
         Add("twinkle", TwinkleSize, TwinkleSize, Twinkle);
         Add("spark", SparkSize, SparkSize, Spark);
         Add("spot", SpotSize, SpotSize, Spot);
+        Add("ring", RingSize, RingSize, Ring);
+        for (var i = 0; i < ConfettiColours.Length; i++)
+        {
+            var colour = ConfettiColours[i];
+            Add("confetti_" + i, ConfettiSize, ConfettiSize, (c, w, h) => Confetti(c, w, h, colour));
+        }
         PuzzleDialogSprites.Register();
     }
 
@@ -201,5 +213,23 @@ public static class PuzzleScreenSprites
             new[] { Palette.Paper, Palette.Sunflower, Palette.Sunflower.WithAlpha(0) }, new[] { 0f, 0.45f, 1f }, SKShaderTileMode.Clamp);
         using var paint = new SKPaint { IsAntialias = true, Shader = shader };
         c.DrawCircle(w / 2, h / 2, w / 2, paint);
+    }
+
+    /// <summary>A bright gold ring that pops out round a found difference, and marks the hint's find.</summary>
+    private static void Ring(SKCanvas c, float w, float h)
+    {
+        const float band = 16f;
+        var r = w / 2 - band / 2 - ArtStyle.Outline;
+        using var circle = Shapes.Circle(w / 2, h / 2, r);
+        using var ring = Shapes.StrokeOf(circle, band);
+        Shapes.Volume(c, ring, Palette.Sunflower);
+        using var shine = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, Color = Palette.Paper.WithAlpha(170), StrokeCap = SKStrokeCap.Round };
+        c.DrawArc(new SKRect(w / 2 - r, h / 2 - r, w / 2 + r, h / 2 + r), 200, 60, false, shine);
+    }
+
+    private static void Confetti(SKCanvas c, float w, float h, SKColor colour)
+    {
+        using var piece = Shapes.RoundRect(new SKRect(2, 2, w - 2, h - 2), 5);
+        Shapes.Volume(c, piece, colour, ArtStyle.SmallOutline);
     }
 }
