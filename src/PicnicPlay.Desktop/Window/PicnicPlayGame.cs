@@ -5,6 +5,7 @@ using PicnicPlay.Desktop.Host;
 using PicnicPlay.Desktop.Launcher;
 using PicnicPlay.Desktop.Rendering;
 using PicnicPlay.Engine;
+using PicnicPlay.Engine.Rendering;
 using PicnicPlay.Game.parents;
 using EngineVector = System.Numerics.Vector2;
 
@@ -41,6 +42,9 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     private readonly HashSet<Keys> _tappedKeys = new();
     private PointerWatch? _pointerWatch;
     private bool _closingOurselves;
+    private readonly StillFrame _still = new();
+    private DrawList? _sceneList;
+    private DrawList? _overlayList;
     private bool _wasHeld;
     private int _frameRate = -1;
     private int _framesDrawn;
@@ -115,7 +119,21 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         if (_bench != null && _development.State == DevelopmentRun.Counting) _bench.Begin();
         ApplyFrameRate();
         if (_engine.QuitRequested) Close();
+        PrepareFrame(dt);
         base.Update(gameTime);
+    }
+
+    /// <summary>
+    /// Builds the frame's lists; when they show nothing new the frame is neither drawn nor presented,
+    /// unless a screenshot or the benchmark needs it.
+    /// </summary>
+    private void PrepareFrame(float dt)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        _sceneList = _engine.Render();
+        _overlayList = _overlays!.Build(pp.BackBufferWidth, pp.BackBufferHeight);
+        var mayRest = _bench == null && _framesDrawn > FramesBeforeScreenshot && !_development.ScreenshotDue;
+        if (_still.Unchanged(_sceneList, _overlayList, pp.BackBufferWidth, pp.BackBufferHeight, dt) && mayRest) SuppressDraw();
     }
 
     protected override void Draw(GameTime gameTime)
@@ -132,9 +150,9 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
             return;
         }
         _renderer!.Begin(pp.BackBufferWidth, pp.BackBufferHeight);
-        var list = _engine.Render();
+        var list = _sceneList ?? _engine.Render();
         _renderer.Draw(list);
-        _renderer.Draw(_overlays!.Build(pp.BackBufferWidth, pp.BackBufferHeight));
+        _renderer.Draw(_overlayList ?? _overlays!.Build(pp.BackBufferWidth, pp.BackBufferHeight));
         _framesDrawn++;
         if (_bench != null && _bench.EndFrame(list.Count)) Close();
         if (_development.ScreenshotDue && _framesDrawn > FramesBeforeScreenshot) TakeScreenshot();

@@ -212,13 +212,14 @@ public class GardenTests
         Assert.Equal("{\"widgets\":[\"5,0,0\"]}", File.ReadAllText(FilePath(rig)));
     }
 
-    public enum Ending { LeftByTheMap, KilledAfterTheDrop, ClosedMidDrag, KilledRightAfterBuying }
+    public enum Ending { LeftByTheMap, KilledAfterTheDrop, ClosedMidDrag, SceneChangedMidDrag, KilledRightAfterBuying }
 
     /// <summary>The child buys the first decoration, drags it and stops in one of the ways a child stops; it is there next time.</summary>
     [Theory]
     [InlineData(Ending.LeftByTheMap)]
     [InlineData(Ending.KilledAfterTheDrop)]
     [InlineData(Ending.ClosedMidDrag)]
+    [InlineData(Ending.SceneChangedMidDrag)]
     [InlineData(Ending.KilledRightAfterBuying)]
     public void BoughtAndDraggedDecoration_IsKept_HoweverTheChildStops(Ending ending)
     {
@@ -234,7 +235,7 @@ public class GardenTests
             rig.Game.Press(from);
             rig.Game.DragTo(from + new Vector2(200, -100), 20);
             expected = new Vector3(200, -100, 0);
-            if (ending != Ending.ClosedMidDrag) rig.Game.Release();
+            if (ending is not (Ending.ClosedMidDrag or Ending.SceneChangedMidDrag)) rig.Game.Release();
         }
 
         switch (ending)
@@ -247,6 +248,9 @@ public class GardenTests
                 break;
             case Ending.ClosedMidDrag:
                 rig.Engine.Shutdown();
+                break;
+            case Ending.SceneChangedMidDrag:
+                rig.Open(StartScene.Name);
                 break;
         }
 
