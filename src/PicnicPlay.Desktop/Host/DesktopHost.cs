@@ -93,6 +93,12 @@ public sealed class DesktopHost : IHostActivity
         return _pressCaptured || IsModal;
     }
 
+    /// <summary>
+    /// A key the window saw; true when the host keeps it from the game. The back key closes the top
+    /// overlay; while an overlay is up no other key reaches the game either, as no touch does.
+    /// </summary>
+    public bool HandleKey(bool isBackKey) => isBackKey ? HandleBackKey() : IsModal;
+
     /// <summary>The key of the top overlay at a point; the quit prompt sits over everything but the splash.</summary>
     private HostButton ButtonAt(Vector2 position, int w, int h)
     {

@@ -16,6 +16,12 @@ public static class FlagParser
     public const string HostFileName = "host.json";
     public const string AppFolderName = "picnic-play";
 
+    /// <summary>
+    /// The largest side a window can have: GL drivers cap a drawable at their texture limit, 16384
+    /// on common ones, and past it the driver crashes instead of failing. No display is that big.
+    /// </summary>
+    public const int MaxWindowSide = 16384;
+
     /// <summary>A day of play; longer is no limit at all.</summary>
     public const int MaxTimeLimit = 1440;
 
@@ -170,6 +176,8 @@ public static class FlagParser
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
             && w > 0 && h > 0)
         {
+            if (w > MaxWindowSide || h > MaxWindowSide)
+                return $"{w}x{h} is larger than any display; a window may have at most {MaxWindowSide} pixels a side";
             o.Width = w;
             o.Height = h;
             return null;

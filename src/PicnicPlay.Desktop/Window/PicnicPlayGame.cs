@@ -50,6 +50,8 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     private int _framesDrawn;
     private int _windowedWidth, _windowedHeight;
     private bool _applyingSize;
+    private readonly EndSignals _signals = new();
+    private bool _signalAnswered;
 
     public PicnicPlayGame(GameEngine engine, DesktopHost host, LaunchOptions options)
     {
@@ -104,6 +106,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        AnswerEndSignal();
         _bench?.BeginFrame();
         if (_bench?.State == BenchRun.Bare)
         {
@@ -180,6 +183,22 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         base.OnExiting(sender, args);
     }
 
+    /// <summary>Logout, shutdown or Ctrl-C close the window the way its close button does, so the settings are saved.</summary>
+    private void AnswerEndSignal()
+    {
+        if (_signalAnswered || _signals.Requested is not { } signal) return;
+        _signalAnswered = true;
+        _engine.Log.Info($"{signal} received; closing the window");
+        // Logout and shutdown are not the child's doing: they close even a kiosk window.
+        Close();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing) _signals.Dispose();
+        base.Dispose(disposing);
+    }
+
     protected override void UnloadContent()
     {
         _engine.Renderer.OffscreenBackend = null;
@@ -240,7 +259,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         {
             if (!(keys.IsKeyDown(key) || _tappedKeys.Contains(key)) || _previousKeys.IsKeyDown(key)) continue;
             if (key == Keys.F11 && !ParentSettings.Kiosk) ToggleFullScreen();
-            if (key == Keys.Escape && _host.HandleBackKey()) continue;
+            if (_host.HandleKey(key == Keys.Escape)) continue;
             _engine.Input.PressKey(engineKey);
         }
         _previousKeys = keys;

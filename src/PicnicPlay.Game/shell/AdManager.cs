@@ -35,10 +35,20 @@ public sealed class AdManager : Component
         instance = this;
         Engine.TargetFrameRate = TARGET_FRAME_RATE;
         Settings.isAndroid = true;
-        androidSDK = new AndroidSDK();
+        androidSDK = new AndroidSDK(Log);
         isLoading = false;
         Engine.MarkSurvivesLoads(GameObject);
+        Engine.Scenes.SceneLoaded += DropReward;
     }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) Engine.Scenes.SceneLoaded -= DropReward;
+    }
+
+    // A reward belongs to the scene that asked for the video: once it has gone, a late
+    // end-of-video message would pay into objects that no longer exist.
+    private void DropReward(string scene) => videoCallback = null;
 
     protected override void Update()
     {

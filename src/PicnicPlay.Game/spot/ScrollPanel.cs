@@ -95,8 +95,22 @@ public sealed class ScrollPanel : Component
     protected override void Update()
     {
         if (isLerping) SnapToGroup();
-        if (Input.GetKeyDown(Key.Right)) NextGroup();
-        else if (Input.GetKeyDown(Key.Left)) PreviousGroup();
+        var next = Input.GetKeyDown(Key.Right);
+        if (!next && !Input.GetKeyDown(Key.Left)) return;
+        if (isCovered()) return;
+        if (next) NextGroup();
+        else PreviousGroup();
+    }
+
+    /// <summary>
+    /// Keys turn pages only where a finger could: when a dialog lies over the panel's middle, the
+    /// arrows belong to the dialog, not to the pages behind it.
+    /// </summary>
+    private bool isCovered()
+    {
+        var middle = Engine.Renderer.LocalToScreen(Transform, GameObject.RectTransform.Rect.Center);
+        var hit = Engine.Events.Raycast(middle).GameObject;
+        return hit != null && !hit.Transform.IsChildOf(Transform);
     }
 
     public void NextGroup()

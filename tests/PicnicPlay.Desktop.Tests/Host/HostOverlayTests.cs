@@ -66,6 +66,23 @@ public class HostOverlayTests
     }
 
     [Fact]
+    public void Overlays_KeepEveryKeyFromTheGame_AndTheBackKeyClosesThem()
+    {
+        using var f = WithoutSplash();
+        Assert.False(f.Host.HandleKey(isBackKey: false));
+        Assert.False(f.Host.HandleKey(isBackKey: true));
+        f.Host.Call("playVideo", "hint");
+        Assert.True(f.Host.HandleKey(isBackKey: false));
+        Assert.True(f.Host.Video.IsOpen);
+        Assert.True(f.Host.HandleKey(isBackKey: true));
+        Assert.False(f.Host.Video.IsOpen);
+        f.Host.Call("showPrivacy", 1);
+        Assert.True(f.Host.HandleKey(isBackKey: false));
+        Assert.True(f.Host.HandleKey(isBackKey: true));
+        Assert.False(f.Host.HandleKey(isBackKey: false));
+    }
+
+    [Fact]
     public void Video_KeepsThePointerFromTheGame_AndOnlyItsButtonCloses()
     {
         using var f = WithoutSplash();

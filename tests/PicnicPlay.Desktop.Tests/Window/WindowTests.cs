@@ -77,4 +77,20 @@ public class WindowTests
         Assert.True(plate.Red > 230 && plate.Green > 215 && plate.Blue > 180,
             $"the fries basket is still on the plate ({plate}); the drag did not follow the mouse");
     }
+
+    [MouseWindowFact]
+    public void Executable_EndedBySigterm_SavesAsItsCloseButtonWould()
+    {
+        using var run = new WindowRun();
+        var log = Path.Combine(run.Data, "picnic-play.log");
+        var script = $"for i in $(seq 1 300); do grep -q 'splash view removed' '{log}' 2>/dev/null && break; sleep 0.2; done\n" +
+                     "kill -TERM $game";
+        var code = run.RunWithMouse("1024x768", script);
+
+        Assert.True(code == 0, $"exit code {code}; output:\n{run.Output}");
+        Assert.Contains("SIGTERM received; closing the window", run.Log);
+        Assert.Contains("Window closed; settings saved", run.Log);
+        // The sound switches are first written without a save, so only the closing save puts them on disk.
+        Assert.Contains("shortClipKey", File.ReadAllText(Path.Combine(run.Data, "prefs.json")));
+    }
 }

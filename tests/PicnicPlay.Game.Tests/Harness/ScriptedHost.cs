@@ -20,6 +20,9 @@ public sealed class ScriptedHost : IHostActivity
 
     public readonly List<(string Method, object[] Args)> Calls = new();
 
+    /// <summary>Methods that throw, as a broken host's would.</summary>
+    public readonly HashSet<string> Broken = new();
+
     public GameEngine? Engine { get; set; }
 
     public int CountOf(string method) => Calls.Count(c => c.Method == method);
@@ -28,12 +31,14 @@ public sealed class ScriptedHost : IHostActivity
     {
         if (!VoidMethods.Contains(method)) throw new MissingMethodException("host", method);
         Calls.Add((method, args));
+        if (Broken.Contains(method)) throw new InvalidOperationException(method + " is broken");
     }
 
     public T Call<T>(string method, params object[] args)
     {
         if (!Answers.TryGetValue(method, out var answer)) throw new MissingMethodException("host", method);
         Calls.Add((method, args));
+        if (Broken.Contains(method)) throw new InvalidOperationException(method + " is broken");
         return (T)(object)answer;
     }
 

@@ -143,6 +143,28 @@ public class ScrollPanelTests
     }
 
     [Fact]
+    public void ArrowKeys_WhileADialogIsOpen_LeaveThePagesBehindIt_AndTurnThemAgainOnceItCloses()
+    {
+        using var rig = OpenOnPage(4);
+        var panel = rig.Script<ScrollPanel>();
+        var select = rig.Script<LevelSelectAndroidScript>();
+        select.showDialog();
+        rig.Game.StepSeconds(0.4f);
+        foreach (var key in new[] { Key.Right, Key.Right, Key.Left })
+        {
+            rig.Engine.Input.PressKey(key);
+            rig.Game.Step();
+            Assert.Equal(4, panel.currentGroupIndex);
+        }
+
+        select.closeDialog();
+        rig.Game.StepSeconds(0.4f);
+        rig.Engine.Input.PressKey(Key.Right);
+        rig.Game.Step();
+        Assert.Equal(5, panel.currentGroupIndex);
+    }
+
+    [Fact]
     public void GroupChange_KeepsOnlyTheNeighbouringPagesAwake()
     {
         using var rig = OpenOnPage(4);
