@@ -1,7 +1,6 @@
 using PicnicPlay.Assets.Audio;
 using PicnicPlay.Assets.Puzzles;
 using PicnicPlay.Assets.Sprites;
-using PicnicPlay.Assets.Text;
 using PicnicPlay.Engine;
 
 namespace PicnicPlay.Assets;
@@ -11,8 +10,7 @@ public static class AssetLibrary
 {
     public static void Install(GameEngine engine)
     {
-        SpriteLibrary.Install(engine);
-        engine.Renderer.TextRasterizer = new SkiaTextRasterizer();
+        WindowRaster.Follow(engine, SpriteLibrary.Install(engine));
         engine.Renderer.PictureEncoder = new PngPictureEncoder();
         // The sound service takes every clip when it starts; rendering them now, on all cores, keeps that quick.
         SoundLibrary.Prewarm();

@@ -5,8 +5,9 @@ namespace PicnicPlay.Assets.Sprites;
 
 /// <summary>
 /// The things that stand on the hub's counter between the dishes, so it reads as a kitchen in use:
-/// a bowl of apples, a jug of flowers and a teapot. Calm and a little pale beside the dish keys, and
-/// each standing on its soft shadow at the foot of its picture.
+/// a bowl of apples, a jug of flowers and a teapot, each standing on its soft shadow at the foot of
+/// its picture, and a checked tea towel hanging over the counter's edge. Calm and a little pale
+/// beside the dish keys.
 /// </summary>
 internal static class HubCounterSprites
 {
@@ -19,6 +20,37 @@ internal static class HubCounterSprites
         SpriteLibrary.Register("Sprite/hub/apple_bowl", Width, Height, AppleBowl);
         SpriteLibrary.Register("Sprite/hub/flower_jug", Width, Height, FlowerJug);
         SpriteLibrary.Register("Sprite/hub/teapot", Width, Height, Teapot);
+        SpriteLibrary.Register("Sprite/hub/towel", TowelWidth, TowelHeight, Towel);
+    }
+
+    public const float TowelWidth = 150f;
+    public const float TowelHeight = 170f;
+
+    /// <summary>Hung from its top edge: a gingham towel folded over the counter's lip, its hem a little wavy.</summary>
+    private static void Towel(SKCanvas c, float w, float h)
+    {
+        using var b = new SKPathBuilder();
+        b.MoveTo(12, 6);
+        b.LineTo(w - 12, 6);
+        b.LineTo(w - 18, h - 22);
+        b.QuadTo(w * 0.75f, h - 8, w / 2, h - 18);
+        b.QuadTo(w * 0.25f, h - 28, 18, h - 14);
+        b.Close();
+        using var cloth = b.Detach();
+        c.Save();
+        c.ClipPath(cloth, SKClipOperation.Intersect, true);
+        c.Clear(Palette.Paper);
+        var check = Palette.Lighter(Palette.Tomato, 0.45f).WithAlpha(150);
+        using (var band = new SKPaint { IsAntialias = true, Color = check })
+        {
+            for (var x = 12f; x < w; x += 36) c.DrawRect(new SKRect(x, 0, x + 18, h), band);
+            for (var y = 6f; y < h; y += 36) c.DrawRect(new SKRect(0, y, w, y + 18), band);
+        }
+        c.Restore();
+        Shapes.Outline(c, cloth, Palette.OutlineOf(Palette.Tomato), 3);
+        // The fold over the lip.
+        using var fold = Shapes.RoundRect(new SKRect(8, 2, w - 8, 30), 8);
+        Shapes.Volume(c, fold, Palette.Lighter(Palette.Tomato, 0.35f), 3);
     }
 
     private static SKColor Calm(SKColor c) => Palette.Lighter(c, 0.25f);

@@ -42,10 +42,13 @@ public static class HostLayout
 
     public static RectF Splash(int w, int h) => Design(w, h, DesignWidth / 2, DesignHeight / 2, DesignWidth, DesignHeight);
 
-    /// <summary>The banner spans the window's width; its height scales with that width.</summary>
+    /// <summary>
+    /// The banner spans the window's width and is as tall as 90 units of the fitted design canvas,
+    /// so the strip the game keeps free for it is the same in every window shape.
+    /// </summary>
     public static RectF Banner(int w, int h, bool atBottom)
     {
-        var bh = BannerHeight * w / DesignWidth;
+        var bh = BannerHeight * Scale(w, h);
         return new RectF(0, atBottom ? 0 : h - bh, w, bh);
     }
 

@@ -49,6 +49,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     private int _frameRate = -1;
     private int _framesDrawn;
     private int _windowedWidth, _windowedHeight;
+    private Point? _windowedPosition;
     private bool _applyingSize;
     private readonly EndSignals _signals = new();
     private bool _signalAnswered;
@@ -82,6 +83,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
+        FitWindowToScreen();
         if (_options.Fullscreen) ToggleFullScreen();
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.KeyDown += (_, e) => _tappedKeys.Add(e.Key);
@@ -278,6 +280,27 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / rate);
     }
 
+    /// <summary>
+    /// A window asked for larger than the screen is shrunk, its shape kept, until it fits, and
+    /// centred; one that fits is left where the system puts it.
+    /// </summary>
+    private void FitWindowToScreen()
+    {
+        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var (w, h) = WindowFit.Within(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight, mode.Width, mode.Height);
+        if (w == _graphics.PreferredBackBufferWidth && h == _graphics.PreferredBackBufferHeight) return;
+        _engine.Log.Info($"Window of {_graphics.PreferredBackBufferWidth}x{_graphics.PreferredBackBufferHeight} is larger than the {mode.Width}x{mode.Height} screen; shrunk to {w}x{h}");
+        _applyingSize = true;
+        _graphics.PreferredBackBufferWidth = w;
+        _graphics.PreferredBackBufferHeight = h;
+        _graphics.ApplyChanges();
+        _applyingSize = false;
+        Window.Position = new Point((mode.Width - w) / 2, (mode.Height - h) / 2);
+        _windowedWidth = w;
+        _windowedHeight = h;
+    }
+
+    /// <summary>Full screen fills the screen at its own size; going back gives the window its old size and place.</summary>
     private void ToggleFullScreen()
     {
         _applyingSize = true;
@@ -285,6 +308,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         {
             _windowedWidth = _graphics.PreferredBackBufferWidth;
             _windowedHeight = _graphics.PreferredBackBufferHeight;
+            _windowedPosition = Window.Position;
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
             _graphics.PreferredBackBufferWidth = mode.Width;
             _graphics.PreferredBackBufferHeight = mode.Height;
@@ -296,6 +320,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         }
         _graphics.IsFullScreen = !_graphics.IsFullScreen;
         _graphics.ApplyChanges();
+        if (!_graphics.IsFullScreen && _windowedPosition is { } at) Window.Position = at;
         _applyingSize = false;
         SyncScreenSize();
     }
@@ -317,7 +342,8 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     private void SyncScreenSize()
     {
         var pp = GraphicsDevice.PresentationParameters;
-        if (pp.BackBufferWidth != _engine.ScreenWidth || pp.BackBufferHeight != _engine.ScreenHeight)
-            _engine.SetScreenSize(pp.BackBufferWidth, pp.BackBufferHeight);
+        if (pp.BackBufferWidth == _engine.ScreenWidth && pp.BackBufferHeight == _engine.ScreenHeight) return;
+        _engine.SetScreenSize(pp.BackBufferWidth, pp.BackBufferHeight);
+        if (_framesDrawn > 0) _engine.Log.Info($"Window now {pp.BackBufferWidth}x{pp.BackBufferHeight}{(_graphics.IsFullScreen ? ", full screen" : "")}");
     }
 }

@@ -95,11 +95,18 @@ public sealed class GameEngine
         Store.Save();
     }
 
+    /// <summary>After the window's drawable size changed, with the new size already in place.</summary>
+    public event Action? ScreenSizeChanged;
+
     /// <summary>Backend: the window's drawable size in pixels.</summary>
     public void SetScreenSize(int width, int height)
     {
-        ScreenWidth = Math.Max(1, width);
-        ScreenHeight = Math.Max(1, height);
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (width == ScreenWidth && height == ScreenHeight) return;
+        ScreenWidth = width;
+        ScreenHeight = height;
+        ScreenSizeChanged?.Invoke();
     }
 
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real seconds.</summary>

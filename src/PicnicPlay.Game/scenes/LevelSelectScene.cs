@@ -20,12 +20,13 @@ public static class LevelSelectScene
     public const int ChapterColumns = 6;
     public const float ChapterFirstX = -470f;
     public const float ChapterStepX = 200f;
-    public const float ChapterTopY = 110f;
+    public const float ChapterTopY = 90f;
     public const float ChapterStepY = 250f;
     public const float ChapterNumberY = 11f;
     public const float LockX = 58f;
     public const float LockY = -48f;
-    public const float RibbonY = 338f;
+    // The title ribbon stays below the ad banner's strip, which is up while this scene is shown.
+    public const float RibbonY = 255f;
     // The ad banner owns the top strip while this scene is shown, so the back key sits below it and
     // the board of small levels, a little smaller, keeps clear of the key.
     public const float BoardScale = 0.9f;

@@ -45,6 +45,9 @@ public static class StartScene
     /// <summary>The things' pictures, scaled, have their foot 54 units under their middle, on the counter's top.</summary>
     private const float CounterThingY = -101f;
     private const float CounterThingScale = 1.2f;
+    private const float CounterTopY = -155f;
+    private const float TowelX = -170f;
+    private const float TowelHeight = 170f;
 
     public static void Build(GameEngine engine)
     {
@@ -61,6 +64,9 @@ public static class StartScene
         foreach (var (sprite, x) in CounterThings)
             SceneKit.Picture(root, System.IO.Path.GetFileName(sprite), sprite, x, CounterThingY)
                 .Transform.LocalScale = new System.Numerics.Vector3(CounterThingScale, CounterThingScale, 1);
+
+        // Hung from the counter's top edge, between the garden key and the puzzle entry.
+        SceneKit.Picture(root, "towel", "Sprite/hub/towel", TowelX, CounterTopY - TowelHeight / 2);
 
         var dishes = new GameObject[Dishes.Length];
         for (var i = 0; i < Dishes.Length; i++)

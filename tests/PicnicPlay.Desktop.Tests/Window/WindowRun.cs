@@ -39,12 +39,15 @@ internal sealed class WindowRun : IDisposable
     private static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
 
     /// <summary>Runs picnic-play with the flags (under a virtual screen when asked); returns its exit code.</summary>
-    public int Run(bool underXvfb, params string[] flags)
+    public int Run(bool underXvfb, params string[] flags) => Run(underXvfb ? "1920x1080" : null, flags);
+
+    /// <summary>Runs picnic-play with the flags on a virtual screen of that size (none: no virtual screen); returns its exit code.</summary>
+    public int Run(string? screen, params string[] flags)
     {
-        var start = Start(underXvfb ? XvfbRun : Dotnet);
-        if (underXvfb)
+        var start = Start(screen != null ? XvfbRun : Dotnet);
+        if (screen != null)
         {
-            AddXvfb(start, "1920x1080");
+            AddXvfb(start, screen);
             start.ArgumentList.Add(Dotnet);
         }
         start.ArgumentList.Add(Game);
@@ -58,16 +61,22 @@ internal sealed class WindowRun : IDisposable
     /// Runs picnic-play with the flags on a virtual screen of the window's size while a shell script
     /// plays the mouse there with xdotool once the window is up; returns the game's exit code.
     /// </summary>
-    public int RunWithMouse(string size, string mouseScript, params string[] flags)
+    public int RunWithMouse(string size, string mouseScript, params string[] flags) => RunScripted(size, size, mouseScript, flags);
+
+    /// <summary>
+    /// Runs picnic-play in a window of <paramref name="window"/> on a virtual screen of
+    /// <paramref name="screen"/> while a shell script drives it with xdotool once the window is up.
+    /// </summary>
+    public int RunScripted(string screen, string window, string script, params string[] flags)
     {
-        var game = string.Join(' ', new[] { Dotnet, Game, "--data", Data, "--window", size }.Concat(flags).Select(Quote));
-        var script = $"{game} & game=$!\n{Xdotool} search --sync --name {Quote(PicnicPlay.Desktop.Window.PicnicPlayGame.Title)} >/dev/null\n" +
-                     $"{mouseScript}\nwait $game";
+        var game = string.Join(' ', new[] { Dotnet, Game, "--data", Data, "--window", window }.Concat(flags).Select(Quote));
+        var whole = $"{game} & game=$!\n{Xdotool} search --sync --name {Quote(PicnicPlay.Desktop.Window.PicnicPlayGame.Title)} >/dev/null\n" +
+                    $"{script}\nwait $game";
         var start = Start(XvfbRun);
-        AddXvfb(start, size);
+        AddXvfb(start, screen);
         start.ArgumentList.Add("bash");
         start.ArgumentList.Add("-c");
-        start.ArgumentList.Add(script);
+        start.ArgumentList.Add(whole);
         return Finish(start);
     }
 

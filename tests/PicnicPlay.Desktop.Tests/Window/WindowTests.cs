@@ -56,6 +56,36 @@ public class WindowTests
             $"expected the kitchen counter at the bottom, got {counter}");
     }
 
+    [WindowFact]
+    public void Executable_AWindowLargerThanTheScreen_IsShrunkToFitTheScreen()
+    {
+        using var run = new WindowRun();
+        var shot = Path.Combine(run.Root, "big.png");
+        var code = run.Run("1600x900", "--window", "1920x1080", "--screenshot", shot, "--after", "0.5");
+
+        Assert.True(code == 0, $"exit code {code}; output:\n{run.Output}");
+        using var bitmap = SKBitmap.Decode(shot);
+        Assert.Equal((1600, 900), (bitmap.Width, bitmap.Height));
+        Assert.Contains("Window of 1920x1080 is larger than the 1600x900 screen; shrunk to 1600x900", run.Log);
+    }
+
+    [MouseWindowFact]
+    public void Executable_F11_FillsTheScreen_AndASecondF11GivesTheWindowBack()
+    {
+        using var run = new WindowRun();
+        var shot = Path.Combine(run.Root, "back.png");
+        var key = $"{WindowRun.Xdotool} key --window $({WindowRun.Xdotool} search --name '{PicnicPlay.Desktop.Window.PicnicPlayGame.Title}' | head -1) F11";
+        var code = run.RunScripted("1600x900", "1024x768", $"sleep 2\n{key}\nsleep 1.5\n{key}", "--screenshot", shot, "--after", "6");
+
+        Assert.True(code == 0, $"exit code {code}; output:\n{run.Output}");
+        var log = run.Log;
+        var full = log.IndexOf("Window now 1600x900, full screen", StringComparison.Ordinal);
+        var back = log.IndexOf("Window now 1024x768", StringComparison.Ordinal);
+        Assert.True(full >= 0 && back > full, $"expected full screen, then the old window; log:\n{log}");
+        using var bitmap = SKBitmap.Decode(shot);
+        Assert.Equal((1024, 768), (bitmap.Width, bitmap.Height));
+    }
+
     [MouseWindowFact]
     public void Executable_UnderXvfb_AHeldMouseDragsTheFriesIntoTheFryer()
     {
