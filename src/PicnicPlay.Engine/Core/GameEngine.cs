@@ -36,6 +36,8 @@ public sealed class GameEngine
         Messages = new MessageQueue(this);
         Scenes = new SceneManager(this);
         Resources = new ResourceManager(Log);
+        if (options.DataPath != null && AtomicFile.RemoveLeftovers(options.DataPath) is var leftovers and > 0)
+            Log.Info($"Removed {leftovers} unfinished temporary file(s) left in {options.DataPath} by a run that was stopped mid-write.");
         Store = new PersistentStore(options.DataPath, Log);
         Tweens = new TweenManager(this);
         Physics = new PhysicsWorld(this);

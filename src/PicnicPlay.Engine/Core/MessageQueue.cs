@@ -16,6 +16,7 @@ public sealed class MessageQueue
     private readonly GameEngine _engine;
     private readonly List<Message> _queue = new();
     private readonly List<Message> _delivering = new();
+    private readonly HashSet<(string, string)> _missingReported = new();
 
     internal MessageQueue(GameEngine engine) => _engine = engine;
 
@@ -43,7 +44,8 @@ public sealed class MessageQueue
             var target = m.Target ?? _engine.Find(m.TargetName!);
             if (target == null || !target.IsAlive)
             {
-                if (m.TargetName != null) _engine.Log.Warning($"Message {m.Method}: no object named '{m.TargetName}'.");
+                if (m.TargetName != null && _missingReported.Add((m.TargetName, m.Method)))
+                    _engine.Log.Warning($"Message {m.Method}: no object named '{m.TargetName}'");
                 continue;
             }
             foreach (var c in target.ComponentList.ToArray())

@@ -24,6 +24,8 @@ public sealed class SceneManager
     private readonly List<string> _order = new();
     private string? _requested;
     private SceneLoad? _background;
+    // An unknown name is said once: a button pressed again and again needs no second line.
+    private readonly HashSet<string> _unknownReported = new();
 
     internal SceneManager(GameEngine engine) => _engine = engine;
 
@@ -43,12 +45,13 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
-    /// <summary>Asks for a scene; it replaces the current one at the end of this frame. Unknown names are logged and ignored.</summary>
+    /// <summary>Asks for a scene; it replaces the current one at the end of this frame. Unknown names are logged once and ignored.</summary>
     public void LoadScene(string name)
     {
         if (!_builders.ContainsKey(name))
         {
-            _engine.Log.Error($"LoadScene: no scene named '{name}' is registered; staying in '{ActiveSceneName}'.");
+            if (_unknownReported.Add(name))
+                _engine.Log.Error($"LoadScene: no scene named '{name}' is registered; staying in '{ActiveSceneName}'.");
             return;
         }
         _requested = name;
@@ -58,7 +61,7 @@ public sealed class SceneManager
     {
         if (!_builders.ContainsKey(name))
         {
-            _engine.Log.Error($"LoadSceneAsync: no scene named '{name}' is registered.");
+            if (_unknownReported.Add(name)) _engine.Log.Error($"LoadSceneAsync: no scene named '{name}' is registered.");
             return null;
         }
         _background = new SceneLoad(name);

@@ -52,15 +52,38 @@ public static class AtomicFile
         }
     }
 
-    private static void TryDelete(string tmp)
+    /// <summary>
+    /// Deletes the temporary files a killed process left anywhere under <paramref name="folder"/>
+    /// (the data folder at start-up, before anything of ours writes there); returns how many went.
+    /// A folder that cannot be read is left alone.
+    /// </summary>
+    public static int RemoveLeftovers(string folder)
+    {
+        var removed = 0;
+        try
+        {
+            if (!Directory.Exists(folder)) return 0;
+            foreach (var tmp in Directory.EnumerateFiles(folder, "*" + TempSuffix, SearchOption.AllDirectories))
+                if (TryDelete(tmp)) removed++;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Whatever could not be listed is harmless: the next write of each file truncates its own.
+        }
+        return removed;
+    }
+
+    private static bool TryDelete(string tmp)
     {
         try
         {
             File.Delete(tmp);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A leftover temporary file is harmless: readers never open it and the next write truncates it.
+            return false;
         }
     }
 }

@@ -3,13 +3,15 @@ using PicnicPlay.Engine;
 using PicnicPlay.Engine.Rendering;
 using PicnicPlay.Engine.Resources;
 using PicnicPlay.Engine.UI;
+using PicnicPlay.Game.services;
 using PicnicPlay.Game.shell;
 
 namespace PicnicPlay.Game.scenes;
 
 /// <summary>
-/// The unlock dialogs, one template per picture type: a dimmed screen, a panel with the type's
-/// video badge, a yes (watch) and a no button. They draw over every scene.
+/// The unlock dialogs, one template per picture type: a dimmed screen, a panel titled with the film
+/// and "unlock", the type's video badge, a yes (watch) on the right and a no on the left. They draw
+/// over every scene.
 /// </summary>
 public static class AdsDialogTemplates
 {
@@ -23,8 +25,6 @@ public static class AdsDialogTemplates
     public static readonly Vector2 BadgeSize = new(200, 200);
     public static readonly Vector2 YesAt = new(130, -150);
     public static readonly Vector2 NoAt = new(-130, -150);
-
-    private static readonly Color Dim = new(0.29f, 0.18f, 0.12f, 0.55f);
 
     public static void AddTo(TableResourceProvider table)
     {
@@ -46,12 +46,14 @@ public static class AdsDialogTemplates
         canvas.OverrideSorting = true;
 
         var dim = new GameObject("dim", root.Transform).AddComponent<Image>();
-        dim.Color = Dim;
+        dim.Color = SceneColors.Ink.WithAlpha(SpotDialog.Dim);
         dim.RectTransform.StretchToParent();
 
         var panel = Image("bg", root.Transform, engine, "Sprite/ui/panel", Vector2.Zero, PanelSize);
         panel.Type = ImageType.Sliced;
-        Image("ribbon", panel.Transform, engine, "Sprite/ui/ribbon", RibbonAt, null).Type = ImageType.Sliced;
+        var ribbon = Image("ribbon", panel.Transform, engine, "Sprite/ui/ribbon", RibbonAt, null);
+        ribbon.Type = ImageType.Sliced;
+        SpotDialog.Title(ribbon.Transform, "film", Texts.get(Texts.UNLOCK), ribbon.RectTransform.SizeDelta.X - 2 * SpotDialog.RibbonTail);
         Image("badge", panel.Transform, engine, ItemLock.BADGE_PATH + type, BadgeAt, BadgeSize);
 
         var control = root.AddComponent<Ads2DialogControl>();

@@ -25,7 +25,7 @@ public static class MainGameScene
     private const float StripY = 350f;
     private const float RibbonScale = 0.64f;
     private const float CaptionSize = 50f;
-    private const float CaptionRoom = 230f;
+    private const float CaptionRoom = 215f;
     private const float HeartX = -560f;
     private const float HeartStep = 84f;
     private const float ProgressX = 440f;

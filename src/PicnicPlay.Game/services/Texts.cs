@@ -23,6 +23,7 @@ public static class Texts
     public const string MAP = "map";
     public const string FIND = "find";
     public const string LEVELS = "levels";
+    public const string UNLOCK = "unlock";
     public const string PARENTS = "parents";
     public const string MUSIC = "music";
     public const string SOUNDS = "sounds";
@@ -50,6 +51,7 @@ public static class Texts
         [MAP] = ("Map", "地图"),
         [FIND] = ("Find it!", "找不同"),
         [LEVELS] = ("Levels", "关卡"),
+        [UNLOCK] = ("Unlock", "解锁"),
         [PARENTS] = ("For parents", "家长"),
         [MUSIC] = ("Music", "音乐"),
         [SOUNDS] = ("Sounds", "音效"),

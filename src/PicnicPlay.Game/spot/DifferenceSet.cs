@@ -26,13 +26,14 @@ public static class DifferenceSet
 
     /// <summary>
     /// Puts the base picture on both copies and <paramref name="count"/> pieces on the right one;
-    /// returns their rectangles in draw order. Broken data (too few names, a bad name, a missing
-    /// sprite) throws before anything is half laid out.
+    /// returns their rectangles in draw order. Broken data (no such puzzle, too few names, a bad
+    /// name, a missing sprite) throws <see cref="InvalidDataException"/> before anything is half laid out.
     /// </summary>
     public static RectF[] build(int puzzle, GameObject leftImage, GameObject rightImage, int count, Sprite? frame, bool debug)
     {
         var engine = rightImage.Engine;
-        var table = Settings.allLevel ?? throw new InvalidOperationException("The level table is not loaded.");
+        var table = Settings.allLevel ?? throw new InvalidDataException("the level table is not loaded");
+        if (puzzle >= table.Length) throw new InvalidDataException($"the level data has {table.Length} puzzles, none numbered {puzzle}");
         var entry = table[puzzle];
         if (entry.filenames.Length < count)
             throw new InvalidDataException($"Puzzle {puzzle} has {entry.filenames.Length} pieces, fewer than {count}.");
@@ -51,7 +52,14 @@ public static class DifferenceSet
         {
             pieces[i] = engine.Resources.Load<Sprite>(LevelTable.piecePath(names[i]))
                 ?? throw new InvalidDataException($"Puzzle {puzzle}: no sprite for piece '{names[i]}'.");
-            centres[i] = LevelTable.pieceCentre(names[i]);
+            try
+            {
+                centres[i] = LevelTable.pieceCentre(names[i]);
+            }
+            catch (Exception e) when (e is FormatException or OverflowException)
+            {
+                throw new InvalidDataException($"Puzzle {puzzle}: {e.Message}", e);
+            }
         }
 
         leftImage.GetComponent<Image>()!.Sprite = picture;

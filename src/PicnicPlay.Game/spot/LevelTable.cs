@@ -26,34 +26,55 @@ public static class LevelTable
     private const string PICTURE_TOKEN = "dream";
 
     /// <summary>
-    /// Loads the table into <see cref="Settings.allLevel"/> unless it is already there. A malformed
-    /// resource throws; the table is published only when every entry parsed, so a bad file never
-    /// leaves a half-filled table that later screens would trip over.
+    /// Loads the table into <see cref="Settings.allLevel"/> unless it is already there. The table is
+    /// published only when every entry parsed, so a bad file never leaves a half-filled table. A
+    /// missing or malformed resource is logged once and leaves an empty table: the screens that
+    /// load it still work, and a puzzle that cannot be found sends the child back (see
+    /// <see cref="DifferenceSet.build"/>).
     /// </summary>
     public static void initData(GameEngine engine)
     {
         if (Settings.allLevel != null) return;
-        var asset = engine.Resources.Load<TextAsset>(DATA_PATH)
-            ?? throw new InvalidDataException("The level data '" + DATA_PATH + "' is missing.");
-        Settings.allLevel = parse(asset.Text);
+        try
+        {
+            var asset = engine.Resources.Load<TextAsset>(DATA_PATH)
+                ?? throw new InvalidDataException("it is missing");
+            Settings.allLevel = parse(asset.Text);
+        }
+        catch (Exception e) when (e is InvalidDataException or JsonException)
+        {
+            engine.Log.Error($"The level data '{DATA_PATH}' cannot be read ({e.Message}); no puzzle can be played this run.");
+            Settings.allLevel = Array.Empty<LvlData>();
+        }
     }
 
     /// <summary>Builds the table from the JSON text of "lev_data", in file order.</summary>
     public static LvlData[] parse(string json)
     {
         using var doc = JsonDocument.Parse(json);
-        if (!doc.RootElement.TryGetProperty(LEVEL_KEY, out var levels))
+        if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty(LEVEL_KEY, out var levels))
             throw new InvalidDataException("The level data has no \"" + LEVEL_KEY + "\" array.");
+        if (levels.ValueKind != JsonValueKind.Array)
+            throw new InvalidDataException("\"" + LEVEL_KEY + "\" is " + levels.ValueKind + ", not an array.");
         var table = new LvlData[levels.GetArrayLength()];
         var k = 0;
         foreach (var entry in levels.EnumerateArray())
         {
-            var lev = text(entry.GetProperty(NUMBER_KEY), k);
-            var raw = entry.GetProperty(NAMES_KEY);
-            var names = new string[raw.GetArrayLength()];
-            var i = 0;
-            foreach (var name in raw.EnumerateArray()) names[i++] = text(name, k);
-            table[k++] = new LvlData(lev, names);
+            try
+            {
+                var lev = text(entry.GetProperty(NUMBER_KEY), k);
+                var raw = entry.GetProperty(NAMES_KEY);
+                var names = new string[raw.GetArrayLength()];
+                var i = 0;
+                foreach (var name in raw.EnumerateArray()) names[i++] = text(name, k);
+                table[k] = new LvlData(lev, names);
+            }
+            catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException or OverflowException)
+            {
+                // The wrong kind of value, a missing key, a number that is not one: say which entry.
+                throw new InvalidDataException($"Level data entry {k}: {e.Message}", e);
+            }
+            k++;
         }
         return table;
     }

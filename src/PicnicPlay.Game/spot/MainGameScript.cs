@@ -119,7 +119,22 @@ public sealed class MainGameScript : Component
         updateHintImage();
         hint!.GetComponent<Button>()!.OnClick.AddListener(onHintClick);
 
-        rects = DifferenceSet.build(real_level, leftImage!, rightImage!, TARGET, rect, Ads.isDebug());
+        try
+        {
+            rects = DifferenceSet.build(real_level, leftImage!, rightImage!, TARGET, rect, Ads.isDebug());
+        }
+        catch (InvalidDataException e)
+        {
+            cannotPlay(e.Message);
+        }
+    }
+
+    /// <summary>A puzzle whose data is broken is not shown half made: the child goes back to the menu at once and the log says why.</summary>
+    private void cannotPlay(string reason)
+    {
+        isFinish = true;
+        Log.Error($"Level {levelNumber} cannot be played ({reason}); back to the menu.");
+        leaveForMenu();
     }
 
     protected override void Update()

@@ -123,4 +123,26 @@ public class WindowTests
         // The sound switches are first written without a save, so only the closing save puts them on disk.
         Assert.Contains("shortClipKey", File.ReadAllText(Path.Combine(run.Data, "prefs.json")));
     }
+
+    [MouseWindowFact]
+    public void Executable_ThroughAStormOfResizesMinimisesAndFullScreens_KeepsPlaying_AndFitsTheWindowAgain()
+    {
+        using var run = new WindowRun();
+        var shot = Path.Combine(run.Root, "storm.png");
+        var log = Path.Combine(run.Data, "picnic-play.log");
+        var storm = $"for i in $(seq 1 300); do grep -q \"scene 'Garden' open\" '{log}' 2>/dev/null && break; sleep 0.2; done\n" +
+                    "w=$(xdotool search --name 'Picnic Play' | head -1)\n" +
+                    "for size in '1 1' '4000 3000' '200 900' '1900 300' '64 64' '1440 810'; do\n" +
+                    "  xdotool windowsize $w $size; sleep 0.15; xdotool key --window $w F11; sleep 0.15\n" +
+                    "  xdotool windowminimize $w 2>/dev/null; sleep 0.1; xdotool windowmap $w; sleep 0.1\n" +
+                    "done\n" +
+                    "xdotool key --window $w F11; sleep 0.3; xdotool windowsize $w 1440 810";
+        var code = run.RunWithMouse("1920x1080", storm, "--window", "1440x810", "--scene", "Garden", "--screenshot", shot, "--after", "9");
+
+        Assert.True(code == 0, $"exit code {code}; output:\n{run.Output}");
+        var lines = run.Log.Split('\n');
+        Assert.DoesNotContain(lines, l => l.StartsWith("[Error]", StringComparison.Ordinal));
+        using var bitmap = SKBitmap.Decode(shot);
+        Assert.True(DistinctColours(bitmap) >= 4, "the frame after the storm is nearly blank");
+    }
 }

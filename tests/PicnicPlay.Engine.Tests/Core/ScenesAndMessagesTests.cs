@@ -51,6 +51,21 @@ public class ScenesAndMessagesTests
     }
 
     [Fact]
+    public void UnknownSceneAndMessagesToAGoneObject_AreEachLoggedOnce_AndChangeNothing()
+    {
+        var engine = TestEngine.Boot(e => new GameObject(e, "stage"), out var log);
+        for (var i = 0; i < 3; i++)
+        {
+            engine.Scenes.LoadScene("Moon");
+            engine.Messages.Send("AdManager", "OnVideoFinish", "hint");
+            engine.Tick(0.1f);
+        }
+        Assert.NotNull(engine.Find("stage"));
+        Assert.Single(log.Messages(LogLevel.Error), m => m.Contains("'Moon'"));
+        Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("'AdManager'"));
+    }
+
+    [Fact]
     public void Find_ByNamePathAndTag_SkipsInactive_AndSiblingOrderMoves()
     {
         GameObject? panel = null;

@@ -76,6 +76,19 @@ public class ItemLockTests
     }
 
     [Fact]
+    public void UnlockDialog_IsTitled_AndPutsWatchingOnTheRight()
+    {
+        using var game = Open(adsOn: true);
+        game.Tap(HatAt);
+        game.Step(40);
+        var dialog = game.Engine.FindWithTag(Ads2DialogControl.TAG)!.Transform;
+        var title = dialog.Find("bg/ribbon/" + PicnicPlay.Game.scenes.SpotDialog.TITLE)!.GameObject.GetComponent<Text>()!;
+        Assert.Equal(PicnicPlay.Game.services.Texts.get(PicnicPlay.Game.services.Texts.UNLOCK), title.Value);
+        Assert.NotNull(title.Transform.Find(PicnicPlay.Game.scenes.SpotDialog.TITLE_ICON)!.GameObject.GetComponent<Image>()!.Sprite);
+        Assert.True(dialog.Find("bg/yes")!.LocalPosition.X > 0 && dialog.Find("bg/no")!.LocalPosition.X < 0);
+    }
+
+    [Fact]
     public void TappingASecondLockedItem_WhileADialogIsOpen_LeavesOneDialog()
     {
         using var game = Open(adsOn: true);
