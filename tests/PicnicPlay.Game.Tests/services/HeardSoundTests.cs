@@ -2,6 +2,7 @@ using PicnicPlay.Engine.Audio;
 using PicnicPlay.Game.scenes;
 using PicnicPlay.Game.services;
 using PicnicPlay.Game.Tests.fries;
+using PicnicPlay.Game.Tests.hotdog;
 using PicnicPlay.Game.Tests.Harness;
 
 namespace PicnicPlay.Game.Tests.services;
@@ -16,12 +17,22 @@ public class HeardSoundTests
         ["Fries_1"] = g => g.PlayWash(),
         ["Fries_2"] = g => g.PlayCut(),
         ["Fries_3"] = g => g.PlayFry(),
+        ["Hotdog_1"] = g => g.Play("Hotdog_1"),
+        ["Hotdog_2"] = g => g.Play("Hotdog_2"),
+        ["Hotdog_3"] = g => g.Play("Hotdog_3"),
+        ["Hotdog_4"] = g => g.Play("Hotdog_4"),
+        ["Hotdog_5"] = g => g.Play("Hotdog_5"),
     };
 
     [Theory]
     [InlineData("Fries_1")]
     [InlineData("Fries_2")]
     [InlineData("Fries_3")]
+    [InlineData("Hotdog_1")]
+    [InlineData("Hotdog_2")]
+    [InlineData("Hotdog_3")]
+    [InlineData("Hotdog_4")]
+    [InlineData("Hotdog_5")]
     public void FinishChime_IsStillSounding_AfterTheSceneStopsItsLoops(string scene)
     {
         using var game = CookingHarness.Open(scene);
@@ -86,6 +97,10 @@ public class HeardSoundTests
     [InlineData("Fries_1", AudioManager.GAME_BGM)]
     [InlineData("Fries_2", AudioManager.GAME_BGM)]
     [InlineData("Fries_3", AudioManager.GAME_BGM)]
+    [InlineData("Hotdog_1", AudioManager.GAME_BGM)]
+    [InlineData("Hotdog_5", AudioManager.GAME_BGM)]
+    [InlineData("Wing_4", AudioManager.GAME_BGM)]
+    [InlineData("OnionRing_5", AudioManager.GAME_BGM)]
     public void EachScene_PlaysItsSidesTrack(string scene, string track)
     {
         using var game = CookingHarness.Open(scene);
