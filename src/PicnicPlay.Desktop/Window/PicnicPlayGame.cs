@@ -84,7 +84,6 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     {
         base.Initialize();
         FitWindowToScreen();
-        if (_options.Fullscreen) ToggleFullScreen();
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.KeyDown += (_, e) => _tappedKeys.Add(e.Key);
         SyncScreenSize();
@@ -116,6 +115,9 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
             return;
         }
         var dt = Math.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxFrameSeconds);
+        // Asked for at start-up, full screen waits for the window to be up: a window still being
+        // shown reports its first size afterwards, and the system would give it that size back.
+        if (_options.Fullscreen && _framesDrawn == 1 && !_graphics.IsFullScreen) ToggleFullScreen();
         SyncScreenSize();
         FeedInput();
         _host.Update(dt);
@@ -327,7 +329,8 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
 
     private void OnClientSizeChanged(object? sender, EventArgs e)
     {
-        if (_applyingSize) return;
+        // Full screen keeps the screen's size: a late event about the window it replaced must not shrink it.
+        if (_applyingSize || _graphics.IsFullScreen) return;
         var bounds = Window.ClientBounds;
         if (bounds.Width <= 0 || bounds.Height <= 0) return;
         if (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight) return;

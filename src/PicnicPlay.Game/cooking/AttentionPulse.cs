@@ -14,6 +14,9 @@ public static class AttentionPulse
     private static readonly Vector3 SquashTall = new(0.9f, 1.1f, 1);
     private static readonly Vector3 SquashWide = new(1.05f, 0.95f, 1);
 
+    /// <summary>How high a tool hops before it wobbles, in its parent's units.</summary>
+    public static readonly Vector3 Hop = new(0, 50, 0);
+
     /// <summary>Tall, then wide with a bounce, then a rest.</summary>
     public static Sequence Squash(GameObject go)
     {
@@ -36,8 +39,20 @@ public static class AttentionPulse
     public static Sequence Wobble(GameObject go, float rest) =>
         AppendWobble(go.Engine.Tweens.Sequence(go), go.Transform, rest).SetLoops(-1, LoopType.Restart);
 
+    /// <summary>
+    /// A hop of <paramref name="hopper"/> (up fast, down again), then the wobble of <paramref name="go"/>
+    /// round <paramref name="rest"/> and its rest: a tool calling to be picked up.
+    /// </summary>
+    public static Sequence HopWobble(GameObject go, Transform hopper, float rest)
+    {
+        var seq = go.Engine.Tweens.Sequence(go)
+            .Append(hopper.LocalMoveBy(Hop, STEP).SetEase(Ease.OutCubic))
+            .Append(hopper.LocalMoveBy(-Hop, STEP).SetEase(Ease.InCubic));
+        return AppendWobble(seq, go.Transform, rest).SetLoops(-1, LoopType.Restart);
+    }
+
     /// <summary>One wobble of <paramref name="t"/> and its rest, added to the end of <paramref name="seq"/>.</summary>
-    public static Sequence AppendWobble(Sequence seq, Transform t, float rest) =>
+    private static Sequence AppendWobble(Sequence seq, Transform t, float rest) =>
         seq.Append(t.ScaleTo(new Vector3(0.8f * rest, 1.2f * rest, 1), STEP))
             .Append(t.ScaleTo(new Vector3(1.2f * rest, 0.8f * rest, 1), STEP))
             .Append(t.ScaleTo(new Vector3(rest, rest, 1), STEP))

@@ -39,6 +39,20 @@ public static class HintFinger
         return d;
     }
 
+    /// <summary>
+    /// The same slide in the finger's parent's units: from local <paramref name="origin"/> to local
+    /// <paramref name="target"/> at <paramref name="speed"/> of those units a second.
+    /// </summary>
+    public static float MoveLocal(GameObject finger, ref Tween? tween, Vector3 origin, Vector3 target, float speed)
+    {
+        tween?.Kill();
+        finger.Transform.LocalPosition = origin;
+        finger.SetActive(true);
+        var d = Vector3.Distance(origin, target) / speed;
+        tween = finger.Transform.LocalMoveTo(target, d).OnKill(() => finger.SetActive(false));
+        return d;
+    }
+
     /// <summary>Kills the slide, which hides the finger.</summary>
     public static void Kill(ref Tween? tween)
     {
@@ -59,6 +73,20 @@ public static class HintFinger
             var d = glide();
             if (d > 0f) yield return owner.Seconds(d);
             if (!restFirst) yield return owner.Seconds(PAUSE);
+        }
+    }
+
+    /// <summary>
+    /// A stirring hint for ever: <paramref name="sweeps"/> slides side to side, the first to the right,
+    /// each waited out, then a rest. <paramref name="sweep"/> makes one slide (rightward when told true)
+    /// and returns its seconds.
+    /// </summary>
+    public static IEnumerator SideToSide(Component owner, Func<bool, float> sweep, int sweeps)
+    {
+        while (true)
+        {
+            for (var i = 0; i < sweeps; i++) yield return owner.Seconds(sweep(i % 2 == 0));
+            yield return owner.Seconds(PAUSE);
         }
     }
 

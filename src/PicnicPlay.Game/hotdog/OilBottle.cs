@@ -10,8 +10,6 @@ namespace PicnicPlay.Game.hotdog;
 /// <summary>The oil bottle: hops and wobbles on its turn, and dragged onto the pan it tips over and pours.</summary>
 public sealed class OilBottle : Component, ITriggerEnterHandler
 {
-    public const float HOP = 50f;
-    public const float HOP_TIME = 0.2f;
     public const float POUR_ANGLE = 125f;
     public const float TO_PAN_TIME = 0.5f;
     public const float TILT_TIME = 0.5f;
@@ -54,11 +52,7 @@ public sealed class OilBottle : Component, ITriggerEnterHandler
     public void DoAnimation()
     {
         AttentionPulse.Kill(ref seq);
-        var body = Body;
-        var hop = Engine.Tweens.Sequence(GameObject)
-            .Insert(0, body.LocalMoveBy(new Vector3(0, HOP, 0), HOP_TIME).SetEase(Ease.OutCubic))
-            .Insert(HOP_TIME, body.LocalMoveBy(new Vector3(0, -HOP, 0), HOP_TIME).SetEase(Ease.InCubic));
-        seq = AttentionPulse.AppendWobble(hop, Transform, 1f).SetLoops(-1, LoopType.Restart);
+        seq = AttentionPulse.HopWobble(GameObject, Body, 1f);
     }
 
     public void OnButtonDown()

@@ -55,7 +55,7 @@ public sealed class PlayTimer : Component
         if (playedSeconds < limit * SecondsPerMinute) return;
         timeUp = true;
         ParentSettings.SetInt(ParentSettings.REST_KEY, (int)wallClock().ToUnixTimeSeconds());
-        Log.Info($"Play time: the {limit} minutes are up; the rest screen follows this step.");
+        Log.Info($"Play time of {limit} min is up; the rest screen follows this step.");
     }
 
     /// <summary>A parent came in through the corner: a new session's time begins.</summary>

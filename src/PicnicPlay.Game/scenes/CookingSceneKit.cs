@@ -165,6 +165,17 @@ public static class CookingSceneKit
         trigger.AddListener(EventTriggerType.PointerUp, _ => up());
     }
 
+    /// <summary>
+    /// Binds the press and the release of a click-and-follow item; while held it follows the pointer
+    /// by itself, every frame.
+    /// </summary>
+    public static void ClickHandlers(GameObject go, Action click, Action up)
+    {
+        var trigger = go.GetComponent<EventTrigger>() ?? go.AddComponent<EventTrigger>();
+        trigger.AddListener(EventTriggerType.PointerDown, _ => click());
+        trigger.AddListener(EventTriggerType.PointerUp, _ => up());
+    }
+
     /// <summary>The hint hand, hidden until a hint shows it; presses go through it.</summary>
     public static GameObject Finger(Transform parent)
     {

@@ -18,6 +18,9 @@ public static class CookingScenes
         engine.Scenes.Register(Hotdog5Scene.Name, Hotdog5Scene.Build);
         foreach (var chain in SnackChain.All)
         {
+            engine.Scenes.Register(chain.Scene(SnackChain.EGG_BOWL), e => SnackEggScene.Build(e, chain));
+            engine.Scenes.Register(chain.Scene(SnackChain.COATING), e => SnackCoatingScene.Build(e, chain));
+            engine.Scenes.Register(chain.Scene(SnackChain.FRYING), e => SnackFryingScene.Build(e, chain));
             engine.Scenes.Register(chain.Scene(SnackChain.CHOICES), e => SnackChoiceScene.Build(e, chain));
             engine.Scenes.Register(chain.Scene(SnackChain.SERVING), e => SnackServingScene.Build(e, chain));
         }

@@ -20,7 +20,10 @@ public static class MainGameScene
     public const string Name = MainGameScript.SCENE_NAME;
 
     private const string Art = "Sprite/puzzle/";
-    private const float CopyX = 300f;
+    // The framed copies are drawn a little smaller than their picture size, so the back and hint
+    // keys fit beside them inside the safe frame even when the window is no wider than the canvas.
+    private const float CopyScale = 0.93f;
+    private const float CopyX = 300f * CopyScale;
     private const float CopyY = -32f;
     private const float StripY = 350f;
     private const float RibbonScale = 0.64f;
@@ -78,8 +81,8 @@ public static class MainGameScene
         Transform t = root;
         SceneKit.Backdrop(t, "background", Art + "bg");
 
-        SceneKit.Picture(t, "frame_left", Art + "frame", -CopyX, CopyY);
-        SceneKit.Picture(t, "frame_right", Art + "frame", CopyX, CopyY);
+        foreach (var (name, x) in new[] { ("frame_left", -CopyX), ("frame_right", CopyX) })
+            SceneKit.Picture(t, name, Art + "frame", x, CopyY).Transform.LocalScale = new Vector3(CopyScale, CopyScale, 1);
         var left = Copy(t, "leftImage", -CopyX);
         var right = Copy(t, "rightImage", CopyX);
 
@@ -169,6 +172,7 @@ public static class MainGameScene
         var copy = new GameObject(name, parent).AddComponent<Image>();
         copy.RectTransform.Size = new Vector2(DifferenceSet.PICTURE_WIDTH, DifferenceSet.PICTURE_HEIGHT);
         copy.RectTransform.AnchoredPosition = new Vector2(x, CopyY);
+        copy.Transform.LocalScale = new Vector3(CopyScale, CopyScale, 1);
         return copy;
     }
 

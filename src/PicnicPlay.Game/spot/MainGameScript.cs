@@ -308,8 +308,8 @@ public sealed class MainGameScript : Component
         Ads.UEvent("game_hint", showed_level.ToString(CultureInfo.InvariantCulture));
 
         var from = hint!.Transform.LocalPosition;
-        var left = leftImage!.Transform.LocalPosition;
-        var target = new Vector2(rects[i].X + left.X, rects[i].Y + left.Y);
+        // The rectangle's centre, from the left copy's own space into the space the spot flies in.
+        var target = Vector2.Transform(new Vector2(rects[i].X, rects[i].Y), leftImage!.Transform.LocalMatrix);
         var t = MyUtils.getDistance(from.X, from.Y, target.X, target.Y) / SPOT_SPEED;
         var flyer = new TImage(Engine, spot).addTo(GameObject).pos(from.X, from.Y).name("hint_spot").touchable(false);
         flyer.aMoveBy(target.X - from.X, target.Y - from.Y, t)

@@ -69,6 +69,18 @@ public class WindowTests
         Assert.Contains("Window of 1920x1080 is larger than the 1600x900 screen; shrunk to 1600x900", run.Log);
     }
 
+    [WindowFact]
+    public void Executable_Fullscreen_FillsTheScreenAtItsOwnSize()
+    {
+        using var run = new WindowRun();
+        var shot = Path.Combine(run.Root, "full.png");
+        var code = run.Run("1600x900", "--fullscreen", "--screenshot", shot, "--after", "1");
+
+        Assert.True(code == 0, $"exit code {code}; output:\n{run.Output}");
+        using var bitmap = SKBitmap.Decode(shot);
+        Assert.Equal((1600, 900), (bitmap.Width, bitmap.Height));
+    }
+
     [MouseWindowFact]
     public void Executable_F11_FillsTheScreen_AndASecondF11GivesTheWindowBack()
     {

@@ -3,6 +3,7 @@ using PicnicPlay.Game.scenes;
 using PicnicPlay.Game.services;
 using PicnicPlay.Game.Tests.fries;
 using PicnicPlay.Game.Tests.hotdog;
+using PicnicPlay.Game.Tests.snack;
 using PicnicPlay.Game.Tests.Harness;
 
 namespace PicnicPlay.Game.Tests.services;
@@ -22,6 +23,12 @@ public class HeardSoundTests
         ["Hotdog_3"] = g => g.Play("Hotdog_3"),
         ["Hotdog_4"] = g => g.Play("Hotdog_4"),
         ["Hotdog_5"] = g => g.Play("Hotdog_5"),
+        ["Wing_1"] = g => g.PlayEggBowl(),
+        ["Wing_2"] = g => g.PlayCoating(),
+        ["Wing_3"] = g => g.PlayFrying(),
+        ["OnionRing_1"] = g => g.PlayEggBowl(),
+        ["OnionRing_2"] = g => g.PlayCoating(),
+        ["OnionRing_3"] = g => g.PlayFrying(),
     };
 
     [Theory]
@@ -33,6 +40,12 @@ public class HeardSoundTests
     [InlineData("Hotdog_3")]
     [InlineData("Hotdog_4")]
     [InlineData("Hotdog_5")]
+    [InlineData("Wing_1")]
+    [InlineData("Wing_2")]
+    [InlineData("Wing_3")]
+    [InlineData("OnionRing_1")]
+    [InlineData("OnionRing_2")]
+    [InlineData("OnionRing_3")]
     public void FinishChime_IsStillSounding_AfterTheSceneStopsItsLoops(string scene)
     {
         using var game = CookingHarness.Open(scene);

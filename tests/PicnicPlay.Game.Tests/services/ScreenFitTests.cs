@@ -91,6 +91,21 @@ public class ScreenFitTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void PuzzleKeys_LeaveBothPicturesAndTheirFramesUncovered(int width, int height)
+    {
+        using var game = Boot(width, height, adsOn: false);
+        Open(game, MainGameScene.Name);
+        foreach (var key in new[] { "back", "hint" })
+        foreach (var picture in new[] { "frame_left", "frame_right", "leftImage", "rightImage" })
+        {
+            var a = ScreenBox(game, (RectTransform)game.Find(key)!.Transform);
+            var b = ScreenBox(game, (RectTransform)game.Find(picture)!.Transform);
+            Assert.False(Intersect(ref a, b), $"'{key}' covers part of '{picture}'");
+        }
+    }
+
     [Fact]
     public void Backdrop_IsRedrawnToCoverTheWindow_WhenItChangesShape()
     {

@@ -89,22 +89,21 @@ public class ScreensTests
     }
 
     [Fact]
-    public void Hub_DishForAMissingScene_LogsAndStays_AndSwitchesFoldOut()
+    public void Hub_SwitchesFoldOut_AndTheOnionRingDish_OpensItsChain()
     {
         using var game = Open(StartScene.Name);
         game.Step();
-        // The onion ring chain is not built yet: its dish logs and the hub stays.
-        game.Tap(new Vector2(720 + 480, 405 + 10));
-        game.Step(2);
-        Assert.Equal(StartScene.Name, game.Scene);
-        Assert.Contains(game.Errors, e => e.Contains("no scene named 'OnionRing_1'"));
-
         var music = game.Find("Canvas/settings/music")!.Transform;
         game.StepSeconds(0.4f);
         Assert.Equal(Vector3.Zero, music.LocalPosition);
         game.TapOn("gear");
         game.StepSeconds(0.5f);
         Assert.Equal(-130f, music.LocalPosition.Y, 1);
+
+        game.Tap(new Vector2(720 + 480, 405 + 10));
+        game.Step(2);
+        Assert.Equal("OnionRing_1", game.Scene);
+        Assert.Empty(game.Errors);
     }
 
     [Fact]

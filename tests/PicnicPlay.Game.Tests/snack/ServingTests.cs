@@ -47,10 +47,12 @@ public class ServingTests
         Assert.Empty(game.Errors);
     }
 
-    [Fact]
-    public void TheDish_SwellsInWithAFanfare_ThenRaysAndSteamComeUp_AndNextGoesHome()
+    [Theory]
+    [InlineData("Wing_5")]
+    [InlineData("OnionRing_5")]
+    public void TheDish_SwellsInWithAFanfare_ThenRaysAndSteamComeUp_AndNextGoesHome(string scene)
     {
-        using var game = CookingHarness.Open("Wing_5");
+        using var game = CookingHarness.Open(scene);
         var dish = game.Get("dish");
         Assert.Contains(WingEnd.END_CLIP, game.EffectsSounding());
         Assert.Null(game.Find("rays"));

@@ -18,7 +18,7 @@ internal static class SnackSprites
     public const float MixH = 96f;
     public const float FryerW = 760f;
     public const float FryerH = 360f;
-    public const float TongsW = 120f;
+    public const float TongsW = 140f;
     public const float TongsH = 380f;
     public const float TwinkleW = 600f;
     public const float TwinkleH = 440f;
