@@ -4,23 +4,20 @@ namespace PicnicPlay.Desktop.Audio;
 
 /// <summary>
 /// The few OpenAL calls the streamed output needs, bound to the same library MonoGame loaded, so
-/// they act on the device and context MonoGame opened.
+/// they act on the device and context MonoGame opened. The sound is pulled by OpenAL's own mixer
+/// through a callback buffer, so it never runs dry while the game's threads are busy.
 /// </summary>
 internal static unsafe class OpenAl
 {
-    public const int FORMAT_MONO16 = 0x1101;
-    public const int SOURCE_STATE = 0x1010;
-    public const int PLAYING = 0x1012;
-    public const int BUFFERS_PROCESSED = 0x1016;
+    public const int FORMAT_STEREO16 = 0x1103;
+    public const int BUFFER = 0x1009;
 
     public static delegate* unmanaged[Cdecl]<int, uint*, void> GenSources;
     public static delegate* unmanaged[Cdecl]<int, uint*, void> DeleteSources;
     public static delegate* unmanaged[Cdecl]<int, uint*, void> GenBuffers;
     public static delegate* unmanaged[Cdecl]<int, uint*, void> DeleteBuffers;
-    public static delegate* unmanaged[Cdecl]<uint, int, void*, int, int, void> BufferData;
-    public static delegate* unmanaged[Cdecl]<uint, int, uint*, void> SourceQueueBuffers;
-    public static delegate* unmanaged[Cdecl]<uint, int, uint*, void> SourceUnqueueBuffers;
-    public static delegate* unmanaged[Cdecl]<uint, int, int*, void> GetSourcei;
+    public static delegate* unmanaged[Cdecl]<uint, int, int, delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, int>, IntPtr, void> BufferCallback;
+    public static delegate* unmanaged[Cdecl]<uint, int, int, void> Sourcei;
     public static delegate* unmanaged[Cdecl]<uint, void> SourcePlay;
     public static delegate* unmanaged[Cdecl]<uint, void> SourceStop;
     public static delegate* unmanaged[Cdecl]<int> GetError;
@@ -41,10 +38,9 @@ internal static unsafe class OpenAl
             DeleteSources = (delegate* unmanaged[Cdecl]<int, uint*, void>)NativeLibrary.GetExport(lib, "alDeleteSources");
             GenBuffers = (delegate* unmanaged[Cdecl]<int, uint*, void>)NativeLibrary.GetExport(lib, "alGenBuffers");
             DeleteBuffers = (delegate* unmanaged[Cdecl]<int, uint*, void>)NativeLibrary.GetExport(lib, "alDeleteBuffers");
-            BufferData = (delegate* unmanaged[Cdecl]<uint, int, void*, int, int, void>)NativeLibrary.GetExport(lib, "alBufferData");
-            SourceQueueBuffers = (delegate* unmanaged[Cdecl]<uint, int, uint*, void>)NativeLibrary.GetExport(lib, "alSourceQueueBuffers");
-            SourceUnqueueBuffers = (delegate* unmanaged[Cdecl]<uint, int, uint*, void>)NativeLibrary.GetExport(lib, "alSourceUnqueueBuffers");
-            GetSourcei = (delegate* unmanaged[Cdecl]<uint, int, int*, void>)NativeLibrary.GetExport(lib, "alGetSourcei");
+            BufferCallback = (delegate* unmanaged[Cdecl]<uint, int, int, delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int, int>, IntPtr, void>)
+                NativeLibrary.GetExport(lib, "alBufferCallbackSOFT");
+            Sourcei = (delegate* unmanaged[Cdecl]<uint, int, int, void>)NativeLibrary.GetExport(lib, "alSourcei");
             SourcePlay = (delegate* unmanaged[Cdecl]<uint, void>)NativeLibrary.GetExport(lib, "alSourcePlay");
             SourceStop = (delegate* unmanaged[Cdecl]<uint, void>)NativeLibrary.GetExport(lib, "alSourceStop");
             GetError = (delegate* unmanaged[Cdecl]<int>)NativeLibrary.GetExport(lib, "alGetError");

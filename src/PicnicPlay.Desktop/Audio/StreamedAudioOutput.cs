@@ -1,4 +1,6 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Audio;
 using PicnicPlay.Engine;
 using PicnicPlay.Engine.Audio;
@@ -6,41 +8,61 @@ using PicnicPlay.Engine.Audio;
 namespace PicnicPlay.Desktop.Audio;
 
 /// <summary>
-/// Plays the engine's mixer through one streaming OpenAL source, fed in short blocks by a thread of
-/// its own: sound goes on through a slow frame, and a sound asked for starts within a few blocks.
-/// While nothing sounds, the stream runs dry and the device is paused, so a quiet game costs nothing
-/// in the sound system; the first sound wakes it within a few milliseconds.
+/// Plays the engine's mixer through one OpenAL source whose buffer OpenAL's own mixer fills by
+/// calling back, block by block, as the device needs it: no thread of ours has to keep up, so the
+/// sound never runs dry while the game is busy, and it is as quick to start as any OpenAL sound.
+/// The mono mix goes out as the same samples on both channels (a mono source would be panned
+/// 3 dB down into each). While nothing sounds the device is paused, so a quiet game costs nothing in
+/// the sound system; a light timer wakes it within a few milliseconds of the next sound.
 /// </summary>
 public sealed unsafe class StreamedAudioOutput : IDisposable
 {
-    /// <summary>Samples in one block (about 12 ms), and blocks queued at once (about 46 ms ahead).</summary>
-    public const int BlockSamples = 512;
-    public const int QueuedBlocks = 4;
-
-    /// <summary>How often the quiet stream looks for a sound to wake for.</summary>
-    private const int QuietPollMilliseconds = 5;
+    // The one output the callback fills; a process opens the sound device once.
+    private static StreamedAudioOutput? _playing;
 
     private readonly Mixer _mixer;
     private readonly uint _source;
-    private readonly uint[] _buffers = new uint[QueuedBlocks];
-    private readonly float[] _block = new float[BlockSamples];
-    private readonly short[] _pcm = new short[BlockSamples];
-    private readonly Thread _thread;
-    private readonly Stack<uint> _spare = new(QueuedBlocks);
+    private readonly uint _buffer;
+    private float[] _block = new float[4096];
     private readonly IntPtr _device;
+    private readonly Timer? _watch;
     private bool _devicePaused;
-    private volatile bool _closing;
+    private readonly object _rest = new();
+
+    /// <summary>How often the device's rest is looked at.</summary>
+    private const int WatchMilliseconds = 5;
 
     private StreamedAudioOutput(Mixer mixer, uint source)
     {
         _mixer = mixer;
         _source = source;
-        _device = OpenAl.GetContextsDevice(OpenAl.GetCurrentContext());
-        fixed (uint* b = _buffers) OpenAl.GenBuffers(QueuedBlocks, b);
-        foreach (var buffer in _buffers) Queue(buffer);
+        uint buffer;
+        OpenAl.GenBuffers(1, &buffer);
+        _buffer = buffer;
+        _playing = this;
+        OpenAl.BufferCallback(_buffer, OpenAl.FORMAT_STEREO16, mixer.SampleRate, &Fill, IntPtr.Zero);
+        OpenAl.Sourcei(_source, OpenAl.BUFFER, (int)_buffer);
         OpenAl.SourcePlay(_source);
-        _thread = new Thread(Feed) { IsBackground = true, Name = "sound", Priority = ThreadPriority.AboveNormal };
-        _thread.Start();
+        _device = OpenAl.GetContextsDevice(OpenAl.GetCurrentContext());
+        if (OpenAl.DevicePause != null && _device != IntPtr.Zero) _watch = new Timer(_ => RestOrWake(), null, WatchMilliseconds, WatchMilliseconds);
+    }
+
+    private void RestOrWake()
+    {
+        lock (_rest)
+        {
+            var sounding = _mixer.Sounding;
+            if (sounding && _devicePaused)
+            {
+                OpenAl.DeviceResume(_device);
+                _devicePaused = false;
+            }
+            else if (!sounding && !_devicePaused)
+            {
+                OpenAl.DevicePause(_device);
+                _devicePaused = true;
+            }
+        }
     }
 
     /// <summary>
@@ -56,7 +78,7 @@ public sealed unsafe class StreamedAudioOutput : IDisposable
             using var probe = new SoundEffect(new byte[4], 44100, AudioChannels.Mono);
             if (!OpenAl.TryBind() || OpenAl.GetCurrentContext() == IntPtr.Zero)
             {
-                log.Warning("No OpenAL context to stream into; the game runs silent.");
+                log.Warning("No OpenAL context to play into; the game runs silent.");
                 return new SilentAudioOutput();
             }
             var mixer = new Mixer();
@@ -66,7 +88,7 @@ public sealed unsafe class StreamedAudioOutput : IDisposable
             if (error != 0)
             {
                 output.Dispose();
-                log.Warning($"The sound device refused a streaming source (OpenAL error {error:X4}); the game runs silent.");
+                log.Warning($"The sound device refused the mixer's source (OpenAL error {error:X4}); the game runs silent.");
                 return new SilentAudioOutput();
             }
             device = output;
@@ -81,29 +103,55 @@ public sealed unsafe class StreamedAudioOutput : IDisposable
         }
     }
 
-    /// <summary>Samples as 16-bit, out-of-range values held at full scale.</summary>
-    public static void ToPcm16(ReadOnlySpan<float> samples, Span<short> pcm)
+    /// <summary>Samples as interleaved 16-bit stereo, the same on both sides, out-of-range values held at full scale.</summary>
+    public static void ToStereoPcm16(ReadOnlySpan<float> samples, Span<short> pcm)
     {
         for (var i = 0; i < samples.Length; i++)
-            pcm[i] = (short)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
+            pcm[2 * i] = pcm[2 * i + 1] = (short)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
     }
 
     public void Dispose()
     {
-        _closing = true;
-        _thread.Join();
+        _watch?.Dispose();
+        lock (_rest)
+        {
+            if (_devicePaused) OpenAl.DeviceResume(_device);
+            _devicePaused = false;
+        }
+        OpenAl.SourceStop(_source);
+        OpenAl.Sourcei(_source, OpenAl.BUFFER, 0);
+        _playing = null;
+        var buffer = _buffer;
+        OpenAl.DeleteBuffers(1, &buffer);
         if (Controller() is var (controller, type)) type.GetMethod("RecycleSource")!.Invoke(controller, new object[] { (int)_source });
         else
         {
-            OpenAl.SourceStop(_source);
             var source = _source;
             OpenAl.DeleteSources(1, &source);
         }
-        fixed (uint* b = _buffers) OpenAl.DeleteBuffers(QueuedBlocks, b);
+    }
+
+    /// <summary>OpenAL's mixer asking for the next <paramref name="bytes"/> of sound.</summary>
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    private static int Fill(IntPtr user, IntPtr data, int bytes)
+    {
+        var frames = bytes / (2 * sizeof(short));
+        var pcm = new Span<short>((void*)data, 2 * frames);
+        if (_playing is { } output) output.Render(pcm, frames);
+        else pcm.Clear();
+        return bytes;
+    }
+
+    private void Render(Span<short> pcm, int frames)
+    {
+        if (_block.Length < frames) _block = new float[frames];
+        var block = _block.AsSpan(0, frames);
+        _mixer.Render(block);
+        ToStereoPcm16(block, pcm);
     }
 
     /// <summary>
-    /// MonoGame makes every source the device allows when it opens it, so the stream takes one of
+    /// MonoGame makes every source the device allows when it opens it, so the mixer takes one of
     /// MonoGame's own; a source of its own only if MonoGame's pool cannot be reached.
     /// </summary>
     private static uint ReserveSource()
@@ -120,59 +168,5 @@ public sealed unsafe class StreamedAudioOutput : IDisposable
         if (type?.GetMethod("ReserveSource") == null || type.GetMethod("RecycleSource") == null) return null;
         var instance = type.GetProperty("Instance", BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static)?.GetValue(null);
         return instance == null ? null : (instance, type);
-    }
-
-    private void Feed()
-    {
-        while (!_closing)
-        {
-            var sounding = _mixer.Sounding;
-            int done;
-            OpenAl.GetSourcei(_source, OpenAl.BUFFERS_PROCESSED, &done);
-            for (; done > 0; done--)
-            {
-                uint buffer;
-                OpenAl.SourceUnqueueBuffers(_source, 1, &buffer);
-                if (sounding) Queue(buffer);
-                else _spare.Push(buffer);
-            }
-            int state;
-            OpenAl.GetSourcei(_source, OpenAl.SOURCE_STATE, &state);
-            if (sounding)
-            {
-                WakeDevice();
-                while (_spare.Count > 0) Queue(_spare.Pop());
-                // Starved by a stalled machine, or woken from quiet: start again rather than stay silent.
-                if (state != OpenAl.PLAYING) OpenAl.SourcePlay(_source);
-                Thread.Sleep(2);
-                continue;
-            }
-            // Quiet: what is queued plays out, then the device rests until something sounds.
-            if (state != OpenAl.PLAYING && _spare.Count == QueuedBlocks) RestDevice();
-            Thread.Sleep(QuietPollMilliseconds);
-        }
-        WakeDevice();
-    }
-
-    private void RestDevice()
-    {
-        if (_devicePaused || OpenAl.DevicePause == null || _device == IntPtr.Zero) return;
-        OpenAl.DevicePause(_device);
-        _devicePaused = true;
-    }
-
-    private void WakeDevice()
-    {
-        if (!_devicePaused) return;
-        OpenAl.DeviceResume(_device);
-        _devicePaused = false;
-    }
-
-    private void Queue(uint buffer)
-    {
-        _mixer.Render(_block);
-        ToPcm16(_block, _pcm);
-        fixed (short* p = _pcm) OpenAl.BufferData(buffer, OpenAl.FORMAT_MONO16, p, BlockSamples * sizeof(short), _mixer.SampleRate);
-        OpenAl.SourceQueueBuffers(_source, 1, &buffer);
     }
 }

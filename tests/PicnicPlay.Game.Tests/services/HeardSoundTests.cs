@@ -2,6 +2,7 @@ using PicnicPlay.Engine.Audio;
 using PicnicPlay.Game.scenes;
 using PicnicPlay.Game.services;
 using PicnicPlay.Game.Tests.fries;
+using PicnicPlay.Game.Tests.hotdog;
 using PicnicPlay.Game.Tests.snack;
 using PicnicPlay.Game.Tests.Harness;
 
@@ -17,6 +18,11 @@ public class HeardSoundTests
         ["Fries_1"] = g => g.PlayWash(),
         ["Fries_2"] = g => g.PlayCut(),
         ["Fries_3"] = g => g.PlayFry(),
+        ["Hotdog_1"] = g => g.Play("Hotdog_1"),
+        ["Hotdog_2"] = g => g.Play("Hotdog_2"),
+        ["Hotdog_3"] = g => g.Play("Hotdog_3"),
+        ["Hotdog_4"] = g => g.Play("Hotdog_4"),
+        ["Hotdog_5"] = g => g.Play("Hotdog_5"),
         ["Wing_1"] = g => g.PlayEggBowl(),
         ["Wing_2"] = g => g.PlayCoating(),
         ["Wing_3"] = g => g.PlayFrying(),
@@ -29,6 +35,11 @@ public class HeardSoundTests
     [InlineData("Fries_1")]
     [InlineData("Fries_2")]
     [InlineData("Fries_3")]
+    [InlineData("Hotdog_1")]
+    [InlineData("Hotdog_2")]
+    [InlineData("Hotdog_3")]
+    [InlineData("Hotdog_4")]
+    [InlineData("Hotdog_5")]
     [InlineData("Wing_1")]
     [InlineData("Wing_2")]
     [InlineData("Wing_3")]
@@ -99,6 +110,10 @@ public class HeardSoundTests
     [InlineData("Fries_1", AudioManager.GAME_BGM)]
     [InlineData("Fries_2", AudioManager.GAME_BGM)]
     [InlineData("Fries_3", AudioManager.GAME_BGM)]
+    [InlineData("Hotdog_1", AudioManager.GAME_BGM)]
+    [InlineData("Hotdog_5", AudioManager.GAME_BGM)]
+    [InlineData("Wing_4", AudioManager.GAME_BGM)]
+    [InlineData("OnionRing_5", AudioManager.GAME_BGM)]
     public void EachScene_PlaysItsSidesTrack(string scene, string track)
     {
         using var game = CookingHarness.Open(scene);
