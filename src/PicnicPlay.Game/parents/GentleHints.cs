@@ -13,19 +13,22 @@ public sealed class GentleHints : Component
 
     public MainGameScript? game;
 
+    private bool _on;
     private int _lastProgress;
     private float _sinceFind;
 
     protected override void Start()
     {
-        if (game == null || !GentleMode.isOn) return;
-        _lastProgress = game.progress;
+        // The switch is in the parent corner, which no puzzle leads to, so it holds for the whole level.
+        _on = game != null && GentleMode.isOn;
+        if (!_on) return;
+        _lastProgress = game!.progress;
         Refill();
     }
 
     protected override void Update()
     {
-        if (game == null || game.isFinish || !GentleMode.isOn) return;
+        if (!_on || game!.isFinish) return;
         if (game.progress != _lastProgress)
         {
             _lastProgress = game.progress;

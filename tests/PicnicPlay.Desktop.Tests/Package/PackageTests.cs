@@ -70,11 +70,8 @@ public class PackageTests
             }
             using var bitmap = SKBitmap.Decode(shot);
             Assert.Equal((1440, 810), (bitmap.Width, bitmap.Height));
-            var colours = new HashSet<uint>();
-            for (var y = 0; y < bitmap.Height; y += 9)
-                for (var x = 0; x < bitmap.Width; x += 9)
-                    colours.Add((uint)bitmap.GetPixel(x, y));
-            Assert.True(colours.Count >= 20, $"the installed game's frame is nearly blank: {colours.Count} colours");
+            var colours = Window.WindowTests.DistinctColours(bitmap);
+            Assert.True(colours >= 20, $"the installed game's frame is nearly blank: {colours} colours");
             var log = File.ReadAllLines(Path.Combine(data, "picnic-play.log"));
             Assert.StartsWith($"Picnic Play {version} starting", log[0]);
         }

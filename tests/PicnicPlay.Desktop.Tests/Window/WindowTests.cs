@@ -4,7 +4,8 @@ namespace PicnicPlay.Desktop.Tests.Window;
 
 public class WindowTests
 {
-    private static int DistinctColours(SKBitmap bitmap)
+    /// <summary>Colours on a 9-pixel grid: a handful means a blank or nearly blank frame.</summary>
+    internal static int DistinctColours(SKBitmap bitmap)
     {
         var colours = new HashSet<uint>();
         for (var y = 0; y < bitmap.Height; y += 9)

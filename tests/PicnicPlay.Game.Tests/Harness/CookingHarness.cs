@@ -46,6 +46,10 @@ public static class CookingHarness
 
     public static Vector2 ScreenOf(this GameHarness game, GameObject go) => game.Screen(go.Transform.Position);
 
+    /// <summary>Where the middle of a UI object's rectangle is on screen, on any canvas.</summary>
+    public static Vector2 CentreOf(this GameHarness game, GameObject go) =>
+        game.Engine.Renderer.LocalToScreen(go.Transform, go.RectTransform.Rect.Center);
+
     public static Vector2 ScreenOf(this GameHarness game, string name) => game.ScreenOf(game.Get(name));
 
     public static void PressOn(this GameHarness game, string name, Vector2 offset = default) => game.Press(game.ScreenOf(name) + offset);

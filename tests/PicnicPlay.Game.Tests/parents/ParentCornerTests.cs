@@ -12,15 +12,12 @@ namespace PicnicPlay.Game.Tests.parents;
 /// <summary>The parents' side played as a parent would: the held padlock, the corner's switches and the children.</summary>
 public class ParentCornerTests
 {
-    private static Vector2 At(GameHarness game, GameObject go) =>
-        game.Engine.Renderer.LocalToScreen(go.Transform, go.RectTransform.Rect.Center);
-
-    private static void TapNamed(GameHarness game, string name) => game.Tap(At(game, game.Get(name)));
+    private static void TapNamed(GameHarness game, string name) => game.Tap(game.CentreOf(game.Get(name)));
 
     /// <summary>Holds the pointer on the padlock for <paramref name="seconds"/>, then lets go.</summary>
     private static void HoldPadlock(GameHarness game, float seconds)
     {
-        game.Press(At(game, game.Get("parent_lock")));
+        game.Press(game.CentreOf(game.Get("parent_lock")));
         game.Engine.Input.SetPointer(game.Engine.Input.PointerPosition, true);
         game.StepSeconds(seconds);
         game.Release();
@@ -57,7 +54,7 @@ public class ParentCornerTests
     {
         using var game = Hub();
         var pad = game.Get("parent_lock");
-        game.Press(At(game, pad));
+        game.Press(game.CentreOf(pad));
         game.StepSeconds(HoldGate.HOLD_SECONDS - 1f);
         game.DragTo(new Vector2(720, 405), 5);
         game.StepSeconds(1.5f);
@@ -142,7 +139,7 @@ public class ParentCornerTests
                 game.Step(3);
                 var garden = game.Engine.FindFirst<GardenScript>()!;
                 game.StepSeconds(0.4f);
-                game.Tap(At(game, garden.items[0]));
+                game.Tap(game.CentreOf(garden.items[0]));
                 game.Step(2);
                 Assert.Equal(Settings.DEFAULT_GOLD - GardenScript.DEFAULT_PRICES[0], Settings.getGold());
             }

@@ -10,12 +10,6 @@ public class PlayTimeAndGentleTests
 {
     private static readonly DateTimeOffset Noon = new(2026, 12, 24, 12, 0, 0, TimeSpan.Zero);
 
-    private static Vector2 At(GameHarness game, string name)
-    {
-        var go = game.Get(name);
-        return game.Engine.Renderer.LocalToScreen(go.Transform, go.RectTransform.Rect.Center);
-    }
-
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 3)]
@@ -63,7 +57,7 @@ public class PlayTimeAndGentleTests
             Assert.True(PlayTimer.instance!.timeUp);
             Assert.Equal(StartScene.Name, game.Scene);
 
-            game.Tap(At(game, "garden"));
+            game.Tap(game.CentreOf(game.Get("garden")));
             game.Step(3);
             Assert.Equal(RestScene.Name, game.Scene);
             game.Tap(new Vector2(720, 405));
@@ -78,12 +72,12 @@ public class PlayTimeAndGentleTests
             game.Step(4);
             Assert.Equal(RestScene.Name, game.Scene);
 
-            game.Press(At(game, "parent_lock"));
+            game.Press(game.CentreOf(game.Get("parent_lock")));
             game.StepSeconds(HoldGate.HOLD_SECONDS + 0.2f);
             game.Release();
             game.Step(2);
             Assert.Equal(ParentCornerScene.Name, game.Scene);
-            game.Tap(At(game, "home"));
+            game.Tap(game.CentreOf(game.Get("home")));
             game.Step(3);
             Assert.Equal(StartScene.Name, game.Scene);
             Assert.False(PlayTimer.instance!.timeUp);
