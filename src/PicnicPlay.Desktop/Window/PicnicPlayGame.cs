@@ -318,7 +318,12 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     private void FollowFocus()
     {
         if (IsActive != _engine.Audio.Suspended) return;
-        if (IsActive) _engine.Audio.Resume();
+        if (IsActive)
+        {
+            _engine.Audio.Resume();
+            // Coming back to the window is someone being there, even before the mouse moves.
+            _engine.Idle.Wake();
+        }
         else _engine.Audio.Suspend();
         _engine.Log.Debug(IsActive ? "Window active: sound resumed" : $"Window inactive: sound held, {InactiveFrameRate} frames a second");
     }

@@ -27,6 +27,7 @@ internal sealed class Scheduler
     private readonly Stack<TimedCall> _freeCalls = new();
     private readonly List<Routine> _routines = new();
     private readonly Stack<WaitSeconds> _freeWaits = new();
+    private readonly Stack<RestWait> _freeRestWaits = new();
 
     public Scheduler(GameEngine engine) => _engine = engine;
 
@@ -114,6 +115,13 @@ internal sealed class Scheduler
         return w;
     }
 
+    public object WhileResting(float restAfter)
+    {
+        var w = _freeRestWaits.Count > 0 ? _freeRestWaits.Pop() : new RestWait();
+        w.After = Math.Max(0f, restAfter);
+        return w;
+    }
+
     /// <summary>Runs due timed calls, then routines waiting on frames, time or other routines.</summary>
     public void Update()
     {
@@ -136,7 +144,12 @@ internal sealed class Scheduler
         {
             var r = _routines[i];
             if (r.IsDone || r.WaitsForFixedStep || r.LastStepFrame == _engine.Time.FrameCount) continue;
-            if (r.WaitsFor != null)
+            if (r.RestAfter > 0f)
+            {
+                if (_engine.Idle.IsResting(r.RestAfter)) continue;
+                r.RestAfter = 0f;
+            }
+            else if (r.WaitsFor != null)
             {
                 if (!r.WaitsFor.IsDone) continue;
                 r.WaitsFor = null;
@@ -179,6 +192,11 @@ internal sealed class Scheduler
                 _freeWaits.Push(w);
                 break;
             case Routine other: r.WaitsFor = other; break;
+            case RestWait w:
+                r.RestAfter = w.After;
+                r.ResumeAt = 0;
+                _freeRestWaits.Push(w);
+                break;
             case var x when ReferenceEquals(x, Wait.FixedStep): r.WaitsForFixedStep = true; break;
             default: r.ResumeAt = 0; break;
         }
