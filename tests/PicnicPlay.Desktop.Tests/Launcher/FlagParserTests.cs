@@ -111,6 +111,25 @@ public class FlagParserTests : IDisposable
         Assert.Equal(expected, FlagParser.Parse(Array.Empty<string>(), k => env.GetValueOrDefault(k)).Options.DataFolder);
     }
 
+    [Theory]
+    [InlineData("/x/cache", "/home/kid", "/x/cache/picnic-play")]
+    [InlineData("", "/home/kid", "/home/kid/.cache/picnic-play")]
+    [InlineData(null, "/home/kid", "/home/kid/.cache/picnic-play")]
+    [InlineData("relative/path", "/home/kid", "/home/kid/.cache/picnic-play")]
+    public void DefaultCacheFolder_FollowsTheXdgConvention(string? xdg, string home, string expected)
+    {
+        var env = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = xdg, ["HOME"] = home };
+        Assert.Equal(expected, FlagParser.Parse(Array.Empty<string>(), k => env.GetValueOrDefault(k)).Options.CacheFolder);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--cache", "/tmp/art" }, "/tmp/art")]
+    [InlineData(new[] { "--no-cache" }, null)]
+    [InlineData(new[] { "--no-cache", "--cache", "/tmp/art" }, null)]
+    [InlineData(new[] { "--cache", "/tmp/art", "--no-cache" }, null)]
+    public void CacheFlags_PointTheCacheElsewhere_OrSwitchItOff(string[] args, string? expected) =>
+        Assert.Equal(expected, Parse(args).Options.CacheFolder);
+
     [Fact]
     public void HelpText_OpensWithTheProjectsVersion_AndListsEveryFlagOnItsOwnLine()
     {
