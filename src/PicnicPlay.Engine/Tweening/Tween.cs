@@ -352,6 +352,7 @@ public abstract class Tween
         _paused = false;
         _complete = false;
         _started = false;
+        _held = false;
         _delayElapsed = 0f;
         _loopPos = 0f;
         _totalPos = 0f;
