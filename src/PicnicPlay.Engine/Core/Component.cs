@@ -109,8 +109,8 @@ public abstract class Component
 
     /// <summary>
     /// A wait to yield at the quiet point of an endless routine that decorates or shows the way: it
-    /// goes on in the next frame, unless nobody has touched the game for <paramref name="restAfter"/>
-    /// seconds, in which case it goes on at the next touch.
+    /// goes on at once, unless nobody has touched the game for <paramref name="restAfter"/> seconds,
+    /// in which case it goes on at the next touch.
     /// </summary>
     public object WhileResting(float restAfter = IdleRest.AmbientAfter) => Engine.Scheduler.WhileResting(restAfter);
 

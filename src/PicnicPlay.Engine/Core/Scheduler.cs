@@ -176,14 +176,23 @@ internal sealed class Scheduler
     {
         if (r.Owner.IsDestroyed) { r.IsDone = true; return; }
         r.LastStepFrame = _engine.Time.FrameCount;
-        bool more;
-        try { more = r.Body.MoveNext(); }
-        catch (Exception e)
+        // A rest wait met while someone is there is passed at once; once a step, so that a loop of
+        // nothing else still comes back to the frame.
+        var passedRest = false;
+        while (true)
         {
-            _engine.ReportException(r.Owner, "routine " + (r.Name ?? "(unnamed)"), e);
-            more = false;
+            bool more;
+            try { more = r.Body.MoveNext(); }
+            catch (Exception e)
+            {
+                _engine.ReportException(r.Owner, "routine " + (r.Name ?? "(unnamed)"), e);
+                more = false;
+            }
+            if (!more || r.IsDone) { r.IsDone = true; return; }
+            if (passedRest || r.Body.Current is not RestWait rest || _engine.Idle.IsResting(rest.After)) break;
+            _freeRestWaits.Push(rest);
+            passedRest = true;
         }
-        if (!more || r.IsDone) { r.IsDone = true; return; }
         switch (r.Body.Current)
         {
             case null: r.ResumeAt = 0; break;

@@ -30,6 +30,20 @@ public class IdleRestTests
         }
     }
 
+    private sealed class Spinner : Component
+    {
+        public int Turns;
+
+        public IEnumerator Spin()
+        {
+            while (true)
+            {
+                yield return WhileResting();
+                Turns++;
+            }
+        }
+    }
+
     /// <summary>Frames of the rig's clock with the pointer lying still where it was.</summary>
     private static void Quiet(TweenRig rig, float seconds)
     {
@@ -171,13 +185,14 @@ public class IdleRestTests
     }
 
     [Fact]
-    public void RoutineWaitingWhileResting_GoesOnEveryFrameWhileSomeoneIsThere_AndSleepsThroughARest()
+    public void RoutineWaitingWhileResting_GoesOnAtOnceWhileSomeoneIsThere_AndSleepsThroughARest()
     {
         var rig = new TweenRig();
         var chimes = rig.Obj.AddComponent<Chimes>();
         chimes.StartRoutine(nameof(Chimes.Ring));
+        // Rings at 0, 0.5, 1 and 1.5 s: while it is not quiet the rest wait costs no time at all.
+        Assert.Equal(1, chimes.Rings);
         Quiet(rig, 1.75f);
-        // Rings at 0, 0.5, 1 and 1.5 s: the rest wait costs a frame at most while it is not quiet.
         Assert.Equal(4, chimes.Rings);
         Quiet(rig, 10f);
         var rested = chimes.Rings;
@@ -189,6 +204,16 @@ public class IdleRestTests
         rig.Engine.Tick(TweenRig.Dt);
         rig.Engine.Tick(TweenRig.Dt);
         Assert.Equal(rested + 1, chimes.Rings);
+    }
+
+    [Fact]
+    public void RoutineOfNothingButRestWaits_StillComesBackToTheFrame()
+    {
+        var rig = new TweenRig();
+        var spinner = rig.Obj.AddComponent<Spinner>();
+        spinner.StartRoutine(nameof(Spinner.Spin));
+        rig.Run(1f);
+        Assert.InRange(spinner.Turns, 1, 2 * (int)(1f / TweenRig.Dt) + 1);
     }
 
     [Fact]
