@@ -47,6 +47,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     private PointerWatch? _pointerWatch;
     private bool _closingOurselves;
     private readonly StillFrame _still = new();
+    private MemoryUpkeep? _memory;
     private DrawList? _sceneList;
     private DrawList? _overlayList;
     private bool _wasHeld;
@@ -107,6 +108,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     {
         _renderer = new QuadRenderer(GraphicsDevice);
         _engine.Resources.TextureReleased += _renderer.Textures.Release;
+        _memory = new MemoryUpkeep(_engine, _renderer.Textures);
         if (_bench != null) _bench.GpuBytes = () => _renderer.Textures.GpuBytes;
         _offscreen = new OffscreenCapture(GraphicsDevice, _renderer);
         _engine.Renderer.OffscreenBackend = _offscreen;
@@ -236,6 +238,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     {
         _engine.Renderer.OffscreenBackend = null;
         if (_renderer != null) _engine.Resources.TextureReleased -= _renderer.Textures.Release;
+        _memory?.Dispose();
         _offscreen?.Dispose();
         _pointerWatch?.Dispose();
         _bareBatch?.Dispose();
