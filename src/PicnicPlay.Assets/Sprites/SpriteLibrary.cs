@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using PicnicPlay.Assets.Cache;
 using PicnicPlay.Engine;
 using PicnicPlay.Engine.Rendering;
 using SkiaSharp;
@@ -37,10 +38,13 @@ public static class SpriteLibrary
         ParentSprites.Register,
     };
 
-    /// <summary>Adds the sprite family to the engine's resources and returns its provider (for <see cref="SpriteProvider.RasterScale"/>).</summary>
-    public static SpriteProvider Install(GameEngine engine)
+    /// <summary>
+    /// Adds the sprite family to the engine's resources and returns its provider (for
+    /// <see cref="SpriteProvider.RasterScale"/>); with a disk cache, art drawn on an earlier run is read back.
+    /// </summary>
+    public static SpriteProvider Install(GameEngine engine, DiskCache? disk = null)
     {
-        var provider = new SpriteProvider();
+        var provider = new SpriteProvider(disk);
         engine.Resources.AddProvider(provider);
         return provider;
     }
@@ -121,19 +125,28 @@ public static class SpriteLibrary
     /// <summary>Draws the sprite at <paramref name="scale"/> texels per design unit (uncached).</summary>
     public static Sprite Rasterize(SpriteDefinition def, float scale)
     {
-        var tw = Math.Max(1, (int)MathF.Ceiling(def.Width * scale));
-        var th = Math.Max(1, (int)MathF.Ceiling(def.Height * scale));
-        var pixels = Render(tw, th, canvas =>
-        {
-            canvas.Scale(tw / def.Width, th / def.Height);
-            def.Draw(canvas, def.Width, def.Height);
-        });
-        return new Sprite(def.Path, new Texture(tw, th, pixels), def.Width, def.Height)
+        var (width, height) = TextureSize(def, scale);
+        return Wrap(def, width, height, Draw(def, width, height));
+    }
+
+    /// <summary>The texture size of the sprite at <paramref name="scale"/> texels per design unit.</summary>
+    public static (int Width, int Height) TextureSize(SpriteDefinition def, float scale) =>
+        (Math.Max(1, (int)MathF.Ceiling(def.Width * scale)), Math.Max(1, (int)MathF.Ceiling(def.Height * scale)));
+
+    /// <summary>The sprite's pixels drawn into a texture of that size.</summary>
+    public static byte[] Draw(SpriteDefinition def, int width, int height) => Render(width, height, canvas =>
+    {
+        canvas.Scale(width / def.Width, height / def.Height);
+        def.Draw(canvas, def.Width, def.Height);
+    });
+
+    /// <summary>The sprite made of pixels drawn before, at that texture size.</summary>
+    public static Sprite Wrap(SpriteDefinition def, int width, int height, byte[] pixels) =>
+        new(def.Path, new Texture(width, height, pixels), def.Width, def.Height)
         {
             Pivot = def.Pivot,
             Border = def.Border,
         };
-    }
 
     /// <summary>
     /// Runs a drawing on a transparent surface and returns straight-alpha RGBA rows from the top, as

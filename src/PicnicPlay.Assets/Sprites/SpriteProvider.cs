@@ -1,3 +1,5 @@
+using System.Globalization;
+using PicnicPlay.Assets.Cache;
 using PicnicPlay.Engine.Rendering;
 using PicnicPlay.Engine.Resources;
 
@@ -6,16 +8,30 @@ namespace PicnicPlay.Assets.Sprites;
 /// <summary>
 /// Answers the engine's resource loads from <see cref="SpriteLibrary"/>. Each sprite is rasterised on
 /// first request and cached by path and scale; after the window scale changes, set
-/// <see cref="RasterScale"/> and later loads get sharper pictures of the same design size.
+/// <see cref="RasterScale"/> and later loads get sharper pictures of the same design size. With a
+/// disk cache, a picture drawn on an earlier run at the same scale is read back instead of drawn;
+/// the cache keeps the art of the few scales used last.
 /// </summary>
 public sealed class SpriteProvider : IResourceProvider
 {
     public const float MinScale = 0.25f;
     public const float MaxScale = 4f;
 
+    /// <summary>Window scales whose art the disk cache keeps: a window and its full screen, and one more.</summary>
+    public const int KeptScales = 3;
+
+    private const string ArtGroupPrefix = "art@";
+
     private readonly Dictionary<(string, float), Sprite> _cache = new();
     private readonly object _gate = new();
+    private readonly DiskCache? _disk;
     private float _rasterScale = 1f;
+
+    public SpriteProvider(DiskCache? disk = null)
+    {
+        _disk = disk;
+        disk?.KeepNewestGroups(ArtGroupPrefix, KeptScales);
+    }
 
     /// <summary>Texels per design unit for sprites made from now on (1 by default, 2 for a full-screen window).</summary>
     public float RasterScale
@@ -38,11 +54,29 @@ public sealed class SpriteProvider : IResourceProvider
         lock (_gate)
         {
             if (_cache.TryGetValue((path, scale), out var hit)) return hit;
-            var sprite = SpriteLibrary.Rasterize(def, scale);
+            var sprite = Make(def, scale);
             if (def.Extends) ForgetOtherSizes(path);
             _cache[(path, scale)] = sprite;
             return sprite;
         }
+    }
+
+    private Sprite Make(SpriteDefinition def, float scale)
+    {
+        if (_disk == null) return SpriteLibrary.Rasterize(def, scale);
+        var (width, height) = SpriteLibrary.TextureSize(def, scale);
+        var group = ArtGroupPrefix + scale.ToString(CultureInfo.InvariantCulture);
+        var name = DiskCache.NameFor(def.Path);
+        var key = $"{def.Path} {width}x{height}";
+        var pixels = _disk.Read<byte>(group, name, key, width * height * 4);
+        if (pixels == null)
+        {
+            pixels = SpriteLibrary.Draw(def, width, height);
+            _disk.Write(group, name, key, pixels, compress: true);
+            if (def.Extends && SizedSpritePath.TryParse(def.Path, out var basePath, out _, out _))
+                _disk.Forget(group, DiskCache.NameFor(basePath) + "@*", name);
+        }
+        return SpriteLibrary.Wrap(def, width, height, pixels);
     }
 
     /// <summary>A backdrop is kept at the one size it was last drawn at: windows change shape, and each size is a whole screen of pixels.</summary>

@@ -45,7 +45,8 @@ public sealed class MemoryUpkeep : IDisposable
     // earlier collections found unreachable go here too.
     private void OnSceneLoaded(string scene)
     {
-        _textures.ReleaseDead();
+        var dead = _textures.ReleaseDead();
+        if (dead > 0) _engine.Log.Debug($"Freed the GPU copies of {dead} textures nothing holds any more");
         if (_released < CollectAfterBytes) return;
         _released = 0;
         GC.Collect(2, GCCollectionMode.Forced, blocking: false);
