@@ -36,7 +36,13 @@ public sealed class MemoryUpkeep : IDisposable
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        _startupPeakReturned = true;
     }
+
+    private static volatile bool _startupPeakReturned;
+
+    /// <summary>Whether <see cref="GiveBackStartupPeak"/> has run (the benchmark measures the first screen after it).</summary>
+    public static bool StartupPeakReturned => _startupPeakReturned;
 
     private void OnTextureReleased(EngineTexture texture) => _released += texture.Width * (long)texture.Height * 4;
 

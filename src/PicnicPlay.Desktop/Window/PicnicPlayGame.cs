@@ -109,7 +109,11 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         _renderer = new QuadRenderer(GraphicsDevice);
         _engine.Resources.TextureReleased += _renderer.Textures.Release;
         _memory = new MemoryUpkeep(_engine, _renderer.Textures);
-        if (_bench != null) _bench.GpuBytes = () => _renderer.Textures.GpuBytes;
+        if (_bench != null)
+        {
+            _bench.GpuBytes = () => _renderer.Textures.GpuBytes;
+            _bench.StartupDone = () => MemoryUpkeep.StartupPeakReturned;
+        }
         _offscreen = new OffscreenCapture(GraphicsDevice, _renderer);
         _engine.Renderer.OffscreenBackend = _offscreen;
         _art = new HostArt(_engine.Log);
