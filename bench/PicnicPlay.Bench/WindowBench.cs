@@ -51,7 +51,7 @@ public static class WindowBench
                               $"{D(s, "ratio"),6:0.00} {D(s, "firstEntryWorstMs"),10:0.0} {D(s, "secondEntryWorstMs"),10:0.0}");
         Console.WriteLine($"Worst frame opening a puzzle ({root.GetProperty("puzzles").GetInt32()} in a row): {D(root, "worstPuzzleOpenMs"):0.0} ms");
         Console.WriteLine($"{"memory, MB",-28} {"resident",9} {"managed",8} {"textures",9}");
-        foreach (var (label, name) in new[] { ("after a tour of every scene", "memoryMbAfterTour"), ("after the first puzzle", "memoryMbAfterFirstPuzzle"),
+        foreach (var (label, name) in new[] { ("at the first screen", "memoryMbAtFirstScreen"), ("after a tour of every scene", "memoryMbAfterTour"), ("after the first puzzle", "memoryMbAfterFirstPuzzle"),
                                               ($"after {root.GetProperty("puzzles").GetInt32()} puzzles", "memoryMbAfterPuzzles") })
         {
             var m = root.GetProperty(name);

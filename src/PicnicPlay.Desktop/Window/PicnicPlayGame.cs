@@ -48,6 +48,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     private PointerWatch? _pointerWatch;
     private bool _closingOurselves;
     private readonly StillFrame _still = new();
+    private MemoryUpkeep? _memory;
     private DrawList? _sceneList;
     private DrawList? _overlayList;
     private bool _wasHeld;
@@ -108,7 +109,12 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     {
         _renderer = new QuadRenderer(GraphicsDevice);
         _engine.Resources.TextureReleased += _renderer.Textures.Release;
-        if (_bench != null) _bench.GpuBytes = () => _renderer.Textures.GpuBytes;
+        _memory = new MemoryUpkeep(_engine, _renderer.Textures);
+        if (_bench != null)
+        {
+            _bench.GpuBytes = () => _renderer.Textures.GpuBytes;
+            _bench.StartupDone = () => MemoryUpkeep.StartupPeakReturned;
+        }
         _offscreen = new OffscreenCapture(GraphicsDevice, _renderer);
         _engine.Renderer.OffscreenBackend = _offscreen;
         _art = new HostArt(_engine.Log, AssetLibrary.DiskCacheOf(_engine));
@@ -237,6 +243,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     {
         _engine.Renderer.OffscreenBackend = null;
         if (_renderer != null) _engine.Resources.TextureReleased -= _renderer.Textures.Release;
+        _memory?.Dispose();
         _offscreen?.Dispose();
         _pointerWatch?.Dispose();
         _bareBatch?.Dispose();
