@@ -17,6 +17,12 @@ if (args.Contains("--garden"))
     foreach (var count in HeadlessBench.GardenDecorations) Console.WriteLine(HeadlessBench.Garden(count));
     return 0;
 }
+if (args.Contains("--cache"))
+{
+    foreach (var line in CacheBench.Headless()) Console.WriteLine(line);
+    foreach (var line in CacheBench.Launch(Path.Combine(AppContext.BaseDirectory, "picnic-play.dll"))) Console.WriteLine(line);
+    return 0;
+}
 Console.WriteLine("Headless: 600 frames per scene after loading (Tick + Render at 60 fps)");
 Console.WriteLine($"{"scene",-22} {"load ms",9} {"median ms",10} {"p99 ms",8} {"bytes/frame",12} {"frames",7}");
 foreach (var r in HeadlessBench.RunAll())

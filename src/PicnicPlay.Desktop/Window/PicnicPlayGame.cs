@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
+using PicnicPlay.Assets;
 using PicnicPlay.Desktop.Host;
 using PicnicPlay.Desktop.Launcher;
 using PicnicPlay.Desktop.Rendering;
@@ -116,7 +117,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         }
         _offscreen = new OffscreenCapture(GraphicsDevice, _renderer);
         _engine.Renderer.OffscreenBackend = _offscreen;
-        _art = new HostArt(_engine.Log);
+        _art = new HostArt(_engine.Log, AssetLibrary.DiskCacheOf(_engine));
         _overlays = new HostOverlayView(_host, _art);
         if (_bench == null) return;
         _bareBatch = new SpriteBatch(GraphicsDevice);
