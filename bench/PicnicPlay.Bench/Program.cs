@@ -1,7 +1,11 @@
 using PicnicPlay.Bench;
 
 // Headless figures for every scene, then the window figures from the real executable under Xvfb.
-// --monkey [EVENTS] [JOBS] instead plays random input on every scene and prints what broke.
+// --monkey [EVENTS] [JOBS] instead plays random input on every scene and prints what broke;
+// --launch-idle prints only the start-up and idle figures beside a bare window.
+var bare = Array.IndexOf(args, BareWindow.Flag);
+if (bare >= 0) return BareWindow.Run(double.Parse(args[bare + 1], System.Globalization.CultureInfo.InvariantCulture));
+if (args.Contains(LaunchIdleBench.Flag)) return LaunchIdleBench.Run();
 var sceneRun = Array.IndexOf(args, MonkeyBench.SceneFlag);
 if (sceneRun >= 0) return MonkeyBench.RunScene(args[sceneRun + 1], int.Parse(args[sceneRun + 2]), int.Parse(args[sceneRun + 3]));
 var monkey = Array.IndexOf(args, "--monkey");
@@ -31,4 +35,5 @@ foreach (var r in HeadlessBench.RunAll())
 foreach (var line in HeadlessBench.Extras()) Console.WriteLine(line);
 
 if (headless) return 0;
-return WindowBench.Run();
+var window = WindowBench.Run();
+return LaunchIdleBench.Run() | window;

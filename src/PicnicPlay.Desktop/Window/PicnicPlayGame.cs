@@ -48,6 +48,8 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     private PointerWatch? _pointerWatch;
     private bool _closingOurselves;
     private readonly StillFrame _still = new();
+    private readonly LaunchClock _launch = new();
+    private bool _drewSceneContent;
     private MemoryUpkeep? _memory;
     private DrawList? _sceneList;
     private DrawList? _overlayList;
@@ -178,11 +180,18 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         _renderer!.Begin(pp.BackBufferWidth, pp.BackBufferHeight);
         var list = _sceneList ?? _engine.Render();
         _renderer.Draw(list);
+        _drewSceneContent = list.Count > 0 && _engine.Scenes.ActiveSceneName != _engine.Scenes.Names[0];
         _renderer.Draw(_overlayList ?? _overlays!.Build(pp.BackBufferWidth, pp.BackBufferHeight));
         _framesDrawn++;
         if (_bench != null && _bench.EndFrame(list)) Close();
         if (_development.ScreenshotDue && _framesDrawn > FramesBeforeScreenshot) TakeScreenshot();
         base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        _launch.Presented(_drewSceneContent, _host.Splash.IsVisible, _engine.Log);
     }
 
     /// <summary>The game's own way out (its quit, a screenshot or bench taken), which kiosk mode lets through.</summary>
@@ -326,7 +335,12 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     private void FollowFocus()
     {
         if (IsActive != _engine.Audio.Suspended) return;
-        if (IsActive) _engine.Audio.Resume();
+        if (IsActive)
+        {
+            _engine.Audio.Resume();
+            // Coming back to the window is someone being there, even before the mouse moves.
+            _engine.Idle.Wake();
+        }
         else _engine.Audio.Suspend();
         _engine.Log.Debug(IsActive ? "Window active: sound resumed" : $"Window inactive: sound held, {InactiveFrameRate} frames a second");
     }
