@@ -40,7 +40,7 @@ public static class SpriteLibrary
     /// <summary>Adds the sprite family to the engine's resources and returns its provider (for <see cref="SpriteProvider.RasterScale"/>).</summary>
     public static SpriteProvider Install(GameEngine engine)
     {
-        var provider = new SpriteProvider();
+        var provider = new SpriteProvider(engine.Log);
         engine.Resources.AddProvider(provider);
         return provider;
     }
@@ -121,19 +121,47 @@ public static class SpriteLibrary
     /// <summary>Draws the sprite at <paramref name="scale"/> texels per design unit (uncached).</summary>
     public static Sprite Rasterize(SpriteDefinition def, float scale)
     {
-        var tw = Math.Max(1, (int)MathF.Ceiling(def.Width * scale));
-        var th = Math.Max(1, (int)MathF.Ceiling(def.Height * scale));
-        var pixels = Render(tw, th, canvas =>
-        {
-            canvas.Scale(tw / def.Width, th / def.Height);
-            def.Draw(canvas, def.Width, def.Height);
-        });
-        return new Sprite(def.Path, new Texture(tw, th, pixels), def.Width, def.Height)
-        {
-            Pivot = def.Pivot,
-            Border = def.Border,
-        };
+        var (tw, th) = TexelSize(def, scale);
+        return Wrap(def, new Texture(tw, th, Pixels(def, tw, th)));
     }
+
+    /// <summary>
+    /// The sprite at once, its pixels drawn on a worker thread: a scene can be built while its art is
+    /// still being drawn, and the window shows it once every picture is in. A drawing that fails is
+    /// logged and leaves the picture transparent, as one broken sprite must not take the frame down.
+    /// </summary>
+    public static Sprite RasterizeInBackground(SpriteDefinition def, float scale, ILog? log)
+    {
+        var (tw, th) = TexelSize(def, scale);
+        var making = Task.Run(() =>
+        {
+            try
+            {
+                return Pixels(def, tw, th);
+            }
+            catch (Exception e)
+            {
+                log?.Error($"Drawing sprite '{def.Path}' failed: {e}");
+                return new byte[tw * th * 4];
+            }
+        });
+        return Wrap(def, new Texture(tw, th, making));
+    }
+
+    private static (int Width, int Height) TexelSize(SpriteDefinition def, float scale) =>
+        (Math.Max(1, (int)MathF.Ceiling(def.Width * scale)), Math.Max(1, (int)MathF.Ceiling(def.Height * scale)));
+
+    private static byte[] Pixels(SpriteDefinition def, int tw, int th) => Render(tw, th, canvas =>
+    {
+        canvas.Scale(tw / def.Width, th / def.Height);
+        def.Draw(canvas, def.Width, def.Height);
+    });
+
+    private static Sprite Wrap(SpriteDefinition def, Texture texture) => new(def.Path, texture, def.Width, def.Height)
+    {
+        Pivot = def.Pivot,
+        Border = def.Border,
+    };
 
     /// <summary>
     /// Runs a drawing on a transparent surface and returns straight-alpha RGBA rows from the top, as

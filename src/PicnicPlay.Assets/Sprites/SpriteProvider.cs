@@ -1,3 +1,4 @@
+using PicnicPlay.Engine;
 using PicnicPlay.Engine.Rendering;
 using PicnicPlay.Engine.Resources;
 
@@ -5,7 +6,9 @@ namespace PicnicPlay.Assets.Sprites;
 
 /// <summary>
 /// Answers the engine's resource loads from <see cref="SpriteLibrary"/>. Each sprite is rasterised on
-/// first request and cached by path and scale; after the window scale changes, set
+/// first request and cached by path and scale; with a log (the game's own provider) the drawing runs
+/// on a worker thread and the sprite comes back at once, its texture filled in when the drawing is
+/// done (see <see cref="Texture.IsReady"/>). After the window scale changes, set
 /// <see cref="RasterScale"/> and later loads get sharper pictures of the same design size.
 /// </summary>
 public sealed class SpriteProvider : IResourceProvider
@@ -15,7 +18,19 @@ public sealed class SpriteProvider : IResourceProvider
 
     private readonly Dictionary<(string, float), Sprite> _cache = new();
     private readonly object _gate = new();
+    private readonly ILog? _log;
+    private readonly bool _inBackground;
     private float _rasterScale = 1f;
+
+    /// <summary>A provider that draws each sprite on the calling thread.</summary>
+    public SpriteProvider() { }
+
+    /// <summary>A provider that draws on worker threads and logs a drawing that fails.</summary>
+    public SpriteProvider(ILog log)
+    {
+        _log = log;
+        _inBackground = true;
+    }
 
     /// <summary>Texels per design unit for sprites made from now on (1 by default, 2 for a full-screen window).</summary>
     public float RasterScale
@@ -38,7 +53,7 @@ public sealed class SpriteProvider : IResourceProvider
         lock (_gate)
         {
             if (_cache.TryGetValue((path, scale), out var hit)) return hit;
-            var sprite = SpriteLibrary.Rasterize(def, scale);
+            var sprite = _inBackground ? SpriteLibrary.RasterizeInBackground(def, scale, _log) : SpriteLibrary.Rasterize(def, scale);
             if (def.Extends) ForgetOtherSizes(path);
             _cache[(path, scale)] = sprite;
             return sprite;
