@@ -25,7 +25,8 @@ public static class WindowBench
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet", exe, "--data", Path.Combine(folder.Path, "data"), "--bench", output })
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet", exe, "--data", Path.Combine(folder.Path, "data"),
+                                 "--cache", Path.Combine(folder.Path, "cache"), "--bench", output })
             psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         var stderr = p.StandardError.ReadToEndAsync();

@@ -1,17 +1,23 @@
 using PicnicPlay.Assets.Audio;
+using PicnicPlay.Assets.Cache;
 using PicnicPlay.Assets.Puzzles;
 using PicnicPlay.Assets.Sprites;
 using PicnicPlay.Engine;
 
 namespace PicnicPlay.Assets;
 
-/// <summary>Hands the engine every code-made resource: sprites, clips, text rasterising, level data.</summary>
+/// <summary>
+/// Hands the engine every code-made resource: sprites, clips, text rasterising, level data. With the
+/// engine's cache folder set, drawn sprites and made clips are kept there for the next start.
+/// </summary>
 public static class AssetLibrary
 {
     public static void Install(GameEngine engine)
     {
-        WindowRaster.Follow(engine, SpriteLibrary.Install(engine));
+        var disk = DiskCache.Open(engine.CachePath, engine.Log);
+        WindowRaster.Follow(engine, SpriteLibrary.Install(engine, disk));
         engine.Renderer.PictureEncoder = new PngPictureEncoder();
+        SoundLibrary.UseDiskCache(disk);
         SoundLibrary.Install(engine);
         PuzzleLibrary.Install(engine);
     }

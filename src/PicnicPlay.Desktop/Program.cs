@@ -5,8 +5,9 @@ using PicnicPlay.Game;
 
 return GameLauncher.Run(args, Console.Out, Console.Error, engine =>
 {
-    // Clips are made on worker threads while the window opens; each is made on first use if asked for sooner.
-    SoundLibrary.WarmInBackground();
     AssetLibrary.Install(engine);
+    // Clips are made (or read back from the cache) on worker threads while the window opens; each is
+    // made on first use if asked for sooner.
+    SoundLibrary.WarmInBackground();
     GameSetup.Install(engine);
 });

@@ -1,4 +1,5 @@
 using PicnicPlay.Assets.Audio.Clips;
+using PicnicPlay.Assets.Cache;
 using PicnicPlay.Assets.Audio.Dsp;
 using PicnicPlay.Engine;
 using PicnicPlay.Engine.Audio;
@@ -7,12 +8,17 @@ namespace PicnicPlay.Assets.Audio;
 
 /// <summary>
 /// Every clip the game plays, synthesised in code. A clip is rendered the first time it is asked
-/// for and kept: the same samples serve every engine, since they never change.
+/// for and kept: the same samples serve every engine, since they never change. With a disk cache,
+/// a clip made on an earlier run is read back instead of made.
 /// </summary>
 public static class SoundLibrary
 {
     public const int SampleRate = SynthMath.SampleRate;
     public const string PathPrefix = "AudioClip/";
+
+    /// <summary>The longest clip the disk cache will read back (ten minutes); a header asking for more is damaged.</summary>
+    private const int MaxCachedSamples = SampleRate * 600;
+    private const string CacheGroup = "clips";
 
     private static readonly ClipRecipe[] Recipes =
     {
@@ -58,6 +64,7 @@ public static class SoundLibrary
     private static readonly Lazy<AudioClip>[] Cache = BuildCache();
     private static readonly object WarmGate = new();
     private static Task? _warming;
+    private static DiskCache? _disk;
 
     /// <summary>Every clip name, as asked for under "AudioClip/" + name.</summary>
     public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Recipes, r => r.Name);
@@ -80,14 +87,36 @@ public static class SoundLibrary
         return cache;
     }
 
-    private static AudioClip Render(ClipRecipe recipe)
-        => new(recipe.Name, ClipMastering.Finish(recipe.Render(), recipe.Kind), SampleRate);
+    private static AudioClip Render(ClipRecipe recipe) => Render(recipe, Volatile.Read(ref _disk));
+
+    /// <summary>The clip read back from <paramref name="disk"/>, else made and written there.</summary>
+    internal static AudioClip Render(ClipRecipe recipe, DiskCache? disk)
+    {
+        var key = $"{recipe.Name} {recipe.Kind} {SampleRate}";
+        var name = DiskCache.NameFor(recipe.Name);
+        var samples = disk?.Read<float>(CacheGroup, name, key, expectedCount: -1, MaxCachedSamples);
+        if (samples == null)
+        {
+            samples = ClipMastering.Finish(recipe.Render(), recipe.Kind);
+            disk?.Write(CacheGroup, name, key, samples, compress: false);
+        }
+        return new AudioClip(recipe.Name, samples, SampleRate);
+    }
 
     /// <summary>Renders the clip afresh (the same samples every time); throws for a name it does not know.</summary>
     public static AudioClip Make(string name)
     {
         if (!IndexByName.TryGetValue(name, out int i)) throw new KeyNotFoundException($"No clip named '{name}'");
-        return Render(Recipes[i]);
+        return Render(Recipes[i], disk: null);
+    }
+
+    /// <summary>
+    /// Clips made from now on are first looked for in <paramref name="disk"/> and kept there. The
+    /// clips are the process's, so the first cache given wins; call it before <see cref="WarmInBackground"/>.
+    /// </summary>
+    public static void UseDiskCache(DiskCache? disk)
+    {
+        if (disk != null) Interlocked.CompareExchange(ref _disk, disk, null);
     }
 
     /// <summary>The kept clip, rendered on first use; null for a name it does not know.</summary>

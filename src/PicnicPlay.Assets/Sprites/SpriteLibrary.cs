@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using PicnicPlay.Assets.Cache;
 using PicnicPlay.Engine;
 using PicnicPlay.Engine.Rendering;
 using SkiaSharp;
@@ -37,10 +38,13 @@ public static class SpriteLibrary
         ParentSprites.Register,
     };
 
-    /// <summary>Adds the sprite family to the engine's resources and returns its provider (for <see cref="SpriteProvider.RasterScale"/>).</summary>
-    public static SpriteProvider Install(GameEngine engine)
+    /// <summary>
+    /// Adds the sprite family to the engine's resources and returns its provider (for
+    /// <see cref="SpriteProvider.RasterScale"/>); with a disk cache, art drawn on an earlier run is read back.
+    /// </summary>
+    public static SpriteProvider Install(GameEngine engine, DiskCache? disk = null)
     {
-        var provider = new SpriteProvider(engine.Log);
+        var provider = new SpriteProvider(disk, engine.Log);
         engine.Resources.AddProvider(provider);
         return provider;
     }
@@ -121,47 +125,32 @@ public static class SpriteLibrary
     /// <summary>Draws the sprite at <paramref name="scale"/> texels per design unit (uncached).</summary>
     public static Sprite Rasterize(SpriteDefinition def, float scale)
     {
-        var (tw, th) = TexelSize(def, scale);
-        return Wrap(def, new Texture(tw, th, Pixels(def, tw, th)));
+        var (width, height) = TextureSize(def, scale);
+        return Wrap(def, width, height, Draw(def, width, height));
     }
 
-    /// <summary>
-    /// The sprite at once, its pixels drawn on a worker thread: a scene can be built while its art is
-    /// still being drawn, and the window shows it once every picture is in. A drawing that fails is
-    /// logged and leaves the picture transparent, as one broken sprite must not take the frame down.
-    /// </summary>
-    public static Sprite RasterizeInBackground(SpriteDefinition def, float scale, ILog? log)
-    {
-        var (tw, th) = TexelSize(def, scale);
-        var making = Task.Run(() =>
-        {
-            try
-            {
-                return Pixels(def, tw, th);
-            }
-            catch (Exception e)
-            {
-                log?.Error($"Drawing sprite '{def.Path}' failed: {e}");
-                return new byte[tw * th * 4];
-            }
-        });
-        return Wrap(def, new Texture(tw, th, making));
-    }
-
-    private static (int Width, int Height) TexelSize(SpriteDefinition def, float scale) =>
+    /// <summary>The texture size of the sprite at <paramref name="scale"/> texels per design unit.</summary>
+    public static (int Width, int Height) TextureSize(SpriteDefinition def, float scale) =>
         (Math.Max(1, (int)MathF.Ceiling(def.Width * scale)), Math.Max(1, (int)MathF.Ceiling(def.Height * scale)));
 
-    private static byte[] Pixels(SpriteDefinition def, int tw, int th) => Render(tw, th, canvas =>
+    /// <summary>The sprite's pixels drawn into a texture of that size.</summary>
+    public static byte[] Draw(SpriteDefinition def, int width, int height) => Render(width, height, canvas =>
     {
-        canvas.Scale(tw / def.Width, th / def.Height);
+        canvas.Scale(width / def.Width, height / def.Height);
         def.Draw(canvas, def.Width, def.Height);
     });
 
-    private static Sprite Wrap(SpriteDefinition def, Texture texture) => new(def.Path, texture, def.Width, def.Height)
-    {
-        Pivot = def.Pivot,
-        Border = def.Border,
-    };
+    /// <summary>The sprite made of pixels drawn before, at that texture size.</summary>
+    public static Sprite Wrap(SpriteDefinition def, int width, int height, byte[] pixels) =>
+        Wrap(def, new Texture(width, height, pixels));
+
+    /// <summary>The sprite on a texture whose pixels may still be on their way (see <see cref="Texture.IsReady"/>).</summary>
+    public static Sprite Wrap(SpriteDefinition def, Texture texture) =>
+        new(def.Path, texture, def.Width, def.Height)
+        {
+            Pivot = def.Pivot,
+            Border = def.Border,
+        };
 
     /// <summary>
     /// Runs a drawing on a transparent surface and returns straight-alpha RGBA rows from the top, as

@@ -1,3 +1,5 @@
+using System.Globalization;
+using PicnicPlay.Assets.Cache;
 using PicnicPlay.Engine;
 using PicnicPlay.Engine.Rendering;
 using PicnicPlay.Engine.Resources;
@@ -6,30 +8,35 @@ namespace PicnicPlay.Assets.Sprites;
 
 /// <summary>
 /// Answers the engine's resource loads from <see cref="SpriteLibrary"/>. Each sprite is rasterised on
-/// first request and cached by path and scale; with a log (the game's own provider) the drawing runs
-/// on a worker thread and the sprite comes back at once, its texture filled in when the drawing is
-/// done (see <see cref="Texture.IsReady"/>). After the window scale changes, set
-/// <see cref="RasterScale"/> and later loads get sharper pictures of the same design size.
+/// first request and cached by path and scale; after the window scale changes, set
+/// <see cref="RasterScale"/> and later loads get sharper pictures of the same design size. With a
+/// disk cache, a picture drawn on an earlier run at the same scale is read back instead of drawn;
+/// the cache keeps the art of the few scales used last. With a log (the game's own provider) the
+/// drawing or reading runs on a worker thread and the sprite comes back at once, its texture filled
+/// in when the pixels are there (see <see cref="Texture.IsReady"/>).
 /// </summary>
 public sealed class SpriteProvider : IResourceProvider
 {
     public const float MinScale = 0.25f;
     public const float MaxScale = 4f;
 
+    /// <summary>Window scales whose art the disk cache keeps: a window and its full screen, and one more.</summary>
+    public const int KeptScales = 3;
+
+    private const string ArtGroupPrefix = "art@";
+
     private readonly Dictionary<(string, float), Sprite> _cache = new();
     private readonly object _gate = new();
+    private readonly DiskCache? _disk;
     private readonly ILog? _log;
-    private readonly bool _inBackground;
     private float _rasterScale = 1f;
 
-    /// <summary>A provider that draws each sprite on the calling thread.</summary>
-    public SpriteProvider() { }
-
-    /// <summary>A provider that draws on worker threads and logs a drawing that fails.</summary>
-    public SpriteProvider(ILog log)
+    /// <param name="log">Given, pixels are made on worker threads and a drawing that fails is logged there.</param>
+    public SpriteProvider(DiskCache? disk = null, ILog? log = null)
     {
+        _disk = disk;
         _log = log;
-        _inBackground = true;
+        disk?.KeepNewestGroups(ArtGroupPrefix, KeptScales);
     }
 
     /// <summary>Texels per design unit for sprites made from now on (1 by default, 2 for a full-screen window).</summary>
@@ -53,11 +60,49 @@ public sealed class SpriteProvider : IResourceProvider
         lock (_gate)
         {
             if (_cache.TryGetValue((path, scale), out var hit)) return hit;
-            var sprite = _inBackground ? SpriteLibrary.RasterizeInBackground(def, scale, _log) : SpriteLibrary.Rasterize(def, scale);
+            var sprite = Make(def, scale);
             if (def.Extends) ForgetOtherSizes(path);
             _cache[(path, scale)] = sprite;
             return sprite;
         }
+    }
+
+    private Sprite Make(SpriteDefinition def, float scale)
+    {
+        var (width, height) = SpriteLibrary.TextureSize(def, scale);
+        if (_log == null) return SpriteLibrary.Wrap(def, width, height, Pixels(def, scale, width, height));
+        var log = _log;
+        var making = Task.Run(() =>
+        {
+            try
+            {
+                return Pixels(def, scale, width, height);
+            }
+            catch (Exception e)
+            {
+                // One broken drawing must not take the frame down: it shows nothing and says why.
+                log.Error($"Drawing sprite '{def.Path}' failed: {e}");
+                return new byte[width * height * 4];
+            }
+        });
+        return SpriteLibrary.Wrap(def, new Texture(width, height, making));
+    }
+
+    private byte[] Pixels(SpriteDefinition def, float scale, int width, int height)
+    {
+        if (_disk == null) return SpriteLibrary.Draw(def, width, height);
+        var group = ArtGroupPrefix + scale.ToString(CultureInfo.InvariantCulture);
+        var name = DiskCache.NameFor(def.Path);
+        var key = $"{def.Path} {width}x{height}";
+        var pixels = _disk.Read<byte>(group, name, key, width * height * 4);
+        if (pixels == null)
+        {
+            pixels = SpriteLibrary.Draw(def, width, height);
+            _disk.Write(group, name, key, pixels, compress: true);
+            if (def.Extends && SizedSpritePath.TryParse(def.Path, out var basePath, out _, out _))
+                _disk.Forget(group, DiskCache.NameFor(basePath) + "@*", name);
+        }
+        return pixels;
     }
 
     /// <summary>A backdrop is kept at the one size it was last drawn at: windows change shape, and each size is a whole screen of pixels.</summary>

@@ -38,6 +38,10 @@ public static class FlagParser
         Toggle("--video", "video", "host has a rewarded video ready (isVideoReady); default on", (h, v) => h.Video = v),
         new FlagSpec("--data", "DIR", "data folder (settings, log, host.json); default $XDG_DATA_HOME/picnic-play",
             (o, v) => { o.DataFolder = Path.GetFullPath(v); return null; }),
+        new FlagSpec("--cache", "DIR", "where drawn art and made sounds are kept for the next start; default $XDG_CACHE_HOME/picnic-play",
+            (o, v) => { o.CacheFolder = Path.GetFullPath(v); return null; }),
+        new FlagSpec("--no-cache", null, "draw and make everything afresh and keep nothing on disk",
+            (o, _) => { o.NoCache = true; return null; }),
         new FlagSpec("--window", "WxH", "window size in pixels; default 1440x810", ApplyWindow),
         new FlagSpec("--lang", "en|zh", "language of the game's words; default from LC_ALL, LC_MESSAGES or LANG", ApplyLanguage),
         new FlagSpec("--fullscreen", null, "start in full screen (F11 toggles it)", (o, _) => { o.Fullscreen = true; return null; }),
@@ -63,7 +67,7 @@ public static class FlagParser
             (o, v) => { o.BenchOutput = Path.GetFullPath(v); return null; }),
     };
 
-    /// <summary>Parses <paramref name="args"/>; <paramref name="getEnv"/> answers XDG_DATA_HOME and HOME.</summary>
+    /// <summary>Parses <paramref name="args"/>; <paramref name="getEnv"/> answers XDG_DATA_HOME, XDG_CACHE_HOME and HOME.</summary>
     public static ParseResult Parse(IReadOnlyList<string> args, Func<string, string?> getEnv)
     {
         var result = new ParseResult();
@@ -118,18 +122,26 @@ public static class FlagParser
             return result;
         }
         if (options.DataFolder.Length == 0) options.DataFolder = DefaultDataFolder(getEnv);
+        if (options.NoCache) options.CacheFolder = null;
+        else if (options.CacheFolder?.Length == 0) options.CacheFolder = DefaultCacheFolder(getEnv);
         ReadHostFile(result, fromCommandLine);
         return result;
     }
 
     /// <summary>$XDG_DATA_HOME/picnic-play when that is set to an absolute path, else ~/.local/share/picnic-play.</summary>
-    public static string DefaultDataFolder(Func<string, string?> getEnv)
+    public static string DefaultDataFolder(Func<string, string?> getEnv) =>
+        XdgFolder(getEnv, "XDG_DATA_HOME", Path.Combine(".local", "share"));
+
+    /// <summary>$XDG_CACHE_HOME/picnic-play when that is set to an absolute path, else ~/.cache/picnic-play.</summary>
+    public static string DefaultCacheFolder(Func<string, string?> getEnv) => XdgFolder(getEnv, "XDG_CACHE_HOME", ".cache");
+
+    private static string XdgFolder(Func<string, string?> getEnv, string variable, string underHome)
     {
-        var xdg = getEnv("XDG_DATA_HOME");
+        var xdg = getEnv(variable);
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, AppFolderName);
         var home = getEnv("HOME");
         if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", AppFolderName);
+        return Path.Combine(home, underHome, AppFolderName);
     }
 
     public static string HelpText()

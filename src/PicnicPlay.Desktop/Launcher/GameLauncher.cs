@@ -69,6 +69,7 @@ public static class GameLauncher
         {
             Log = log,
             DataPath = options.DataFolder,
+            CachePath = options.CacheFolder,
             AudioOutput = audio,
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,

@@ -11,6 +11,12 @@ public sealed class LaunchOptions
 
     public HostSettings Host { get; } = new();
     public string DataFolder { get; set; } = "";
+
+    /// <summary>Where drawn art and made sounds are kept for the next start; null keeps none.</summary>
+    public string? CacheFolder { get; set; } = "";
+
+    /// <summary>--no-cache: nothing is read from or kept on disk, whatever --cache says.</summary>
+    public bool NoCache { get; set; }
     public int Width { get; set; } = DefaultWidth;
     public int Height { get; set; } = DefaultHeight;
     public bool Fullscreen { get; set; }

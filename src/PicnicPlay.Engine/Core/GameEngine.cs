@@ -27,6 +27,7 @@ public sealed class GameEngine
         options ??= new EngineOptions();
         Log = options.Log ?? new ConsoleLog();
         DataPath = options.DataPath;
+        CachePath = options.CachePath;
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
         Random = new Random(options.RandomSeed);
@@ -48,6 +49,8 @@ public sealed class GameEngine
 
     public ILog Log { get; }
     public string? DataPath { get; private set; }
+    /// <summary>The folder for the disk cache of drawn art and made sounds; null when there is none.</summary>
+    public string? CachePath { get; }
     public Time Time { get; } = new();
     public Input.InputState Input { get; } = new();
     public Random Random { get; }

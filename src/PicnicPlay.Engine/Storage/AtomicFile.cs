@@ -10,38 +10,31 @@ public static class AtomicFile
     public const string TempSuffix = ".tmp";
 
     /// <summary>Writes <paramref name="text"/> as UTF-8; the folder must exist. Throws on IO failure, leaving the old file as it was.</summary>
-    public static void WriteAllText(string path, string text)
+    public static void WriteAllText(string path, string text) => Write(path, fs =>
+    {
+        using var w = new StreamWriter(fs, leaveOpen: true);
+        w.Write(text);
+    });
+
+    /// <summary>Writes <paramref name="bytes"/> the same way; the folder must exist.</summary>
+    public static void WriteAllBytes(string path, byte[] bytes) => Write(path, fs => fs.Write(bytes));
+
+    /// <summary>
+    /// Lets <paramref name="write"/> fill the temporary file, then renames it over <paramref name="path"/>.
+    /// Without <paramref name="flushToDisk"/> a killed process still leaves the old file or the new,
+    /// but a power cut may leave the new one short: fine for files whose reader checks them and can
+    /// make them again.
+    /// </summary>
+    public static void Write(string path, Action<FileStream> write, bool flushToDisk = true)
     {
         var tmp = path + TempSuffix;
         try
         {
             // FileMode.Create truncates a temporary file left by a process killed mid-write.
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            using (var w = new StreamWriter(fs))
             {
-                w.Write(text);
-                w.Flush();
-                fs.Flush(flushToDisk: true);
-            }
-            File.Move(tmp, path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(tmp);
-            throw;
-        }
-    }
-
-    /// <summary>Writes <paramref name="bytes"/> the same way; the folder must exist.</summary>
-    public static void WriteAllBytes(string path, byte[] bytes)
-    {
-        var tmp = path + TempSuffix;
-        try
-        {
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
+                write(fs);
+                fs.Flush(flushToDisk);
             }
             File.Move(tmp, path, overwrite: true);
         }

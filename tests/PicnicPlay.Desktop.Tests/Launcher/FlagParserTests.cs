@@ -100,16 +100,25 @@ public class FlagParserTests : IDisposable
     }
 
     [Theory]
-    [InlineData("/x/data", "/home/kid", "/x/data/picnic-play")]
-    [InlineData("", "/home/kid", "/home/kid/.local/share/picnic-play")]
-    [InlineData(null, "/home/kid", "/home/kid/.local/share/picnic-play")]
-    [InlineData("relative/path", "/home/kid", "/home/kid/.local/share/picnic-play")]
-    public void DefaultDataFolder_FollowsTheXdgConvention(string? xdg, string home, string expected)
+    [InlineData("/x/data", "/home/kid", "/x/data/picnic-play", "/x/data/picnic-play")]
+    [InlineData("", "/home/kid", "/home/kid/.local/share/picnic-play", "/home/kid/.cache/picnic-play")]
+    [InlineData(null, "/home/kid", "/home/kid/.local/share/picnic-play", "/home/kid/.cache/picnic-play")]
+    [InlineData("relative/path", "/home/kid", "/home/kid/.local/share/picnic-play", "/home/kid/.cache/picnic-play")]
+    public void DefaultDataAndCacheFolders_FollowTheXdgConvention(string? xdg, string home, string data, string cache)
     {
-        var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
-        Assert.Equal(expected, FlagParser.DefaultDataFolder(k => env.GetValueOrDefault(k)));
-        Assert.Equal(expected, FlagParser.Parse(Array.Empty<string>(), k => env.GetValueOrDefault(k)).Options.DataFolder);
+        var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["XDG_CACHE_HOME"] = xdg, ["HOME"] = home };
+        Assert.Equal(data, FlagParser.DefaultDataFolder(k => env.GetValueOrDefault(k)));
+        var options = FlagParser.Parse(Array.Empty<string>(), k => env.GetValueOrDefault(k)).Options;
+        Assert.Equal((data, cache), (options.DataFolder, options.CacheFolder));
     }
+
+    [Theory]
+    [InlineData(new[] { "--cache", "/tmp/art" }, "/tmp/art")]
+    [InlineData(new[] { "--no-cache" }, null)]
+    [InlineData(new[] { "--no-cache", "--cache", "/tmp/art" }, null)]
+    [InlineData(new[] { "--cache", "/tmp/art", "--no-cache" }, null)]
+    public void CacheFlags_PointTheCacheElsewhere_OrSwitchItOff(string[] args, string? expected) =>
+        Assert.Equal(expected, Parse(args).Options.CacheFolder);
 
     [Fact]
     public void HelpText_OpensWithTheProjectsVersion_AndListsEveryFlagOnItsOwnLine()

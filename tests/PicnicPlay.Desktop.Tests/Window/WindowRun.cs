@@ -17,6 +17,7 @@ internal sealed class WindowRun : IDisposable
     public readonly string Root = Directory.CreateTempSubdirectory("pp-window-").FullName;
     public string Data => Path.Combine(Root, "data");
     public string Home => Path.Combine(Root, "home");
+    public string Cache => Path.Combine(Home, ".cache", "picnic-play");
 
     public WindowRun()
     {
@@ -102,6 +103,8 @@ internal sealed class WindowRun : IDisposable
     {
         start.Environment["HOME"] = Home;
         start.Environment.Remove("XDG_DATA_HOME");
+        // The art and sound cache goes under the temporary home too, never the user's.
+        start.Environment.Remove("XDG_CACHE_HOME");
 
         using var process = Process.Start(start)!;
         var stderr = process.StandardError.ReadToEndAsync();

@@ -158,4 +158,25 @@ public class WindowTests
         using var bitmap = SKBitmap.Decode(shot);
         Assert.True(DistinctColours(bitmap) >= 4, "the frame after the storm is nearly blank");
     }
+
+    [WindowFact]
+    public void Executable_SecondStartReadsItsArtFromTheCache_AndDrawsTheSameFrame()
+    {
+        using var run = new WindowRun();
+        var cold = Path.Combine(run.Root, "cold.png");
+        var warm = Path.Combine(run.Root, "warm.png");
+        string[] flags = { "--window", "1024x768", "--scene", "Garden", "--after", "2", "--screenshot" };
+
+        Assert.Equal(0, run.Run(underXvfb: true, flags.Append(cold).ToArray()));
+        var build = Assert.Single(Directory.GetDirectories(run.Cache));
+        Assert.NotEmpty(Directory.GetFiles(Path.Combine(build, "art@0.75")));
+        Assert.NotEmpty(Directory.GetFiles(Path.Combine(build, "clips")));
+        Assert.Equal(0, run.Run(underXvfb: true, flags.Append(warm).ToArray()));
+
+        Assert.DoesNotContain("damaged", run.Log);
+        using var first = SKBitmap.Decode(cold);
+        using var second = SKBitmap.Decode(warm);
+        Assert.True(DistinctColours(first) >= 20, "the cold start's frame is nearly blank");
+        Assert.Equal(first.Pixels, second.Pixels);
+    }
 }
