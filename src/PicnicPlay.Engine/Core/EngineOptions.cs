@@ -14,4 +14,10 @@ public sealed class EngineOptions
     public int ScreenWidth { get; init; } = 1440;
     public int ScreenHeight { get; init; } = 810;
     public int RandomSeed { get; init; } = Environment.TickCount;
+    /// <summary>
+    /// Whether a requested scene waits, with the current one going on, for the needs it was registered
+    /// with. Off, it is built at the end of the frame as any other and its loads wait instead: for a
+    /// clock of whole frames (tests, the headless bench), where a wait in wall time has no meaning.
+    /// </summary>
+    public bool SceneSwitchWaitsForNeeds { get; init; } = true;
 }

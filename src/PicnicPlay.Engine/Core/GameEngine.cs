@@ -35,7 +35,7 @@ public sealed class GameEngine
         Lifecycle = new Lifecycle(this);
         Scheduler = new Scheduler(this);
         Messages = new MessageQueue(this);
-        Scenes = new SceneManager(this);
+        Scenes = new SceneManager(this, options.SceneSwitchWaitsForNeeds);
         Resources = new ResourceManager(Log);
         if (options.DataPath != null && AtomicFile.RemoveLeftovers(options.DataPath) is var leftovers and > 0)
             Log.Info($"Removed {leftovers} unfinished temporary file(s) left in {options.DataPath} by a run that was stopped mid-write.");

@@ -36,7 +36,13 @@ public sealed class SceneManager
     // An unknown name is said once: a button pressed again and again needs no second line.
     private readonly HashSet<string> _unknownReported = new();
 
-    internal SceneManager(GameEngine engine) => _engine = engine;
+    private readonly bool _waitForNeeds;
+
+    internal SceneManager(GameEngine engine, bool waitForNeeds)
+    {
+        _engine = engine;
+        _waitForNeeds = waitForNeeds;
+    }
 
     /// <summary>Name of the scene now shown ("" before the first load).</summary>
     public string ActiveSceneName { get; private set; } = "";
@@ -72,7 +78,7 @@ public sealed class SceneManager
         _requested = name;
         _waitingFor.Clear();
         _waited = 0f;
-        if (!_needs.TryGetValue(name, out var needs)) return;
+        if (!_waitForNeeds || !_needs.TryGetValue(name, out var needs)) return;
         foreach (var path in needs())
         {
             _engine.Resources.Prepare(path);

@@ -27,7 +27,11 @@ public sealed class GameHarness : IDisposable
         Host = host ?? new ScriptedHost();
         Log = new MemoryLog();
         GameStatics.ResetAll();
-        Engine = new GameEngine(new EngineOptions { Log = Log, DataPath = DataFolder, RandomSeed = 1234, AudioOutput = output ?? Audio });
+        // Frames here take no wall time, so a scene switch never waits for a worker: its loads do.
+        Engine = new GameEngine(new EngineOptions
+        {
+            Log = Log, DataPath = DataFolder, RandomSeed = 1234, AudioOutput = output ?? Audio, SceneSwitchWaitsForNeeds = false,
+        });
         Host.Engine = Engine;
         HostPlayer.currentActivity = Host;
         AssetLibrary.Install(Engine);
