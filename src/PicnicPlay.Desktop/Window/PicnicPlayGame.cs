@@ -124,7 +124,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         GraphicsDevice.Present();
         // The first settle makes its target and compiles its shader; done here, not in a scene's frame.
-        _renderer.Textures.Get(Texture.White);
+        _renderer.Textures.Get(PicnicPlay.Engine.Rendering.Texture.White);
         _renderer.Textures.Settle();
         if (_bench == null) return;
         _bareBatch = new SpriteBatch(GraphicsDevice);
