@@ -54,7 +54,7 @@ public static class WindowBench
         Console.WriteLine($"Opening a puzzle ({root.GetProperty("puzzles").GetInt32()} in a row): worst frame {D(root, "worstPuzzleOpenMs"):0.0} ms, " +
                           $"worst switch {D(root, "worstPuzzleSwitchMs"):0} ms");
         Console.WriteLine($"{"memory, MB",-28} {"resident",9} {"managed",8} {"textures",9}");
-        foreach (var (label, name) in new[] { ("after a tour of every scene", "memoryMbAfterTour"), ("after the first puzzle", "memoryMbAfterFirstPuzzle"),
+        foreach (var (label, name) in new[] { ("at the first screen", "memoryMbAtFirstScreen"), ("after a tour of every scene", "memoryMbAfterTour"), ("after the first puzzle", "memoryMbAfterFirstPuzzle"),
                                               ($"after {root.GetProperty("puzzles").GetInt32()} puzzles", "memoryMbAfterPuzzles") })
         {
             var m = root.GetProperty(name);

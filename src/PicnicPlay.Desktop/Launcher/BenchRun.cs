@@ -15,9 +15,10 @@ public readonly record struct BareQuad(int X, int Y, int Width, int Height, int 
 /// start-up has routed it opens every scene in turn and notes its worst frame on entering, times
 /// its settled frames, then times a bare loop drawing the same rectangles from textures of the same
 /// sizes; then visits every scene a second time, opens puzzles one after another, and writes the
-/// figures (resident memory after the tour and after the puzzles included) as JSON. An entry's
-/// switch is the time from asking for the scene to its first frame on screen: the scene before (or
-/// its last picture) stays while the new one's needs and art are made.
+/// figures (resident memory at the first screen once start-up work is done, after the tour and after
+/// the puzzles included) as JSON. An entry's switch is the time from asking for the scene to its
+/// first frame on screen: the scene before (or its last picture) stays while the new one's needs and
+/// art are made.
 /// </summary>
 public sealed class BenchRun
 {
@@ -55,7 +56,7 @@ public sealed class BenchRun
     private double _requestedAt;
     private double _switchMs = -1;
     private double _worstPuzzleSwitch;
-    private Memory _afterTour, _afterFirstPuzzle, _afterPuzzles;
+    private Memory _atFirstScreen, _afterTour, _afterFirstPuzzle, _afterPuzzles;
 
     /// <summary>Resident set, managed heap and what the texture cache holds on the GPU, in bytes.</summary>
     private readonly record struct Memory(long Resident, long Managed, long Gpu);
@@ -72,6 +73,9 @@ public sealed class BenchRun
 
     /// <summary>Bytes the window's texture cache holds on the GPU; the window sets it.</summary>
     public Func<long>? GpuBytes { get; set; }
+
+    /// <summary>Whether the start-up's background work is over; the first screen's memory is taken once it is.</summary>
+    public Func<bool>? StartupDone { get; set; }
 
     public BenchRun(GameEngine engine, string output)
     {
@@ -151,8 +155,14 @@ public sealed class BenchRun
                 SetState(Bare);
                 break;
             case Bare:
-                _samples[_frames++] = ms;
+                if (_frames < MeasuredFrames) _samples[_frames++] = ms;
                 if (_frames < MeasuredFrames) break;
+                if (_sceneIndex == 0)
+                {
+                    // The bare loop goes on drawing while the start-up work finishes.
+                    if (StartupDone?.Invoke() == false) break;
+                    _atFirstScreen = Measure();
+                }
                 (_results[^1].BareMedianMs, _results[^1].BareP99Ms) = Summary();
                 _bareQuads.Clear();
                 if (++_sceneIndex < _scenes.Count) Open(_scenes[_sceneIndex], Settling);
@@ -252,6 +262,7 @@ public sealed class BenchRun
         {
             firstContentSeconds = _firstContentSeconds,
             measuredFrames = MeasuredFrames,
+            memoryMbAtFirstScreen = Mb(_atFirstScreen),
             memoryMbAfterTour = Mb(_afterTour),
             memoryMbAfterFirstPuzzle = Mb(_afterFirstPuzzle),
             memoryMbAfterPuzzles = Mb(_afterPuzzles),

@@ -15,6 +15,9 @@ public readonly record struct GpuRegion(Texture2D Page, float U0, float V0, floa
 /// get a texture of their own. A scene's own pictures are packed on pages apart from the long-lived
 /// ones, so that leaving the scene empties them: a page whose pictures are all released is freed,
 /// or started afresh when it is the one being filled. Every upload goes through one staging buffer.
+/// A long-lived texture lets its CPU colours go once uploaded, and its GPU copy goes once nothing
+/// holds the texture any more (a text pushed out of the text cache, a backdrop drawn for an old
+/// window size, a photo): <see cref="ReleaseDead"/> finds those.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -29,11 +32,12 @@ public sealed class TextureCache : IDisposable
         public int Live { get; set; }
     }
 
-    private readonly record struct Entry(GpuRegion Region, Page? Page);
+    private readonly record struct Entry(GpuRegion Region, Page? Page, long Bytes, WeakReference<EngineTexture> Texture);
 
     private readonly GraphicsDevice _device;
     private readonly Dictionary<int, Entry> _uploaded = new();
     private readonly List<Page> _pages = new();
+    private readonly List<int> _dead = new();
     // The page being filled with long-lived pictures, and the one for scene-owned pictures.
     private Page? _filling, _fillingScene;
     private byte[] _staging = Array.Empty<byte>();
@@ -57,6 +61,9 @@ public sealed class TextureCache : IDisposable
         if (_uploaded.TryGetValue(texture.Id, out var entry)) return entry.Region;
         entry = Packable(texture) ? Pack(texture) : Own(texture);
         _uploaded[texture.Id] = entry;
+        // A scene's own texture is released with the scene and may be drawn again before it goes;
+        // any other is never uploaded twice.
+        if (!texture.SceneOwned) texture.KeepAlphaOnly();
         return entry.Region;
     }
 
@@ -85,13 +92,25 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>Frees the texture's GPU copy; drawing it again uploads it again.</summary>
-    public void Release(EngineTexture texture)
+    public void Release(EngineTexture texture) => Release(texture.Id);
+
+    /// <summary>Frees the GPU copies of textures nothing holds any more; returns how many went.</summary>
+    public int ReleaseDead()
     {
-        if (!_uploaded.Remove(texture.Id, out var entry)) return;
+        _dead.Clear();
+        foreach (var (id, entry) in _uploaded)
+            if (!entry.Texture.TryGetTarget(out _)) _dead.Add(id);
+        foreach (var id in _dead) Release(id);
+        return _dead.Count;
+    }
+
+    private void Release(int id)
+    {
+        if (!_uploaded.Remove(id, out var entry)) return;
         var page = entry.Page;
         if (page == null)
         {
-            _ownBytes -= texture.Width * (long)texture.Height * 4;
+            _ownBytes -= entry.Bytes;
             entry.Region.Page.Dispose();
             return;
         }
@@ -121,7 +140,7 @@ public sealed class TextureCache : IDisposable
         gpu.SetData(_staging, 0, length);
         _fresh.Add(gpu);
         _ownBytes += length;
-        return new Entry(new GpuRegion(gpu, 0, 0, 1, 1), null);
+        return new Entry(new GpuRegion(gpu, 0, 0, 1, 1), null, length, new WeakReference<EngineTexture>(texture));
     }
 
     private Entry Pack(EngineTexture texture)
@@ -146,7 +165,8 @@ public sealed class TextureCache : IDisposable
             Premultiply(texture.Pixels.AsSpan(row * w * 4, w * 4), staging.Slice(((row + gap) * pw + gap) * 4, w * 4));
         page.Gpu.SetData(0, new Rectangle(x - gap, y - gap, pw, ph), _staging, 0, pw * ph * 4);
         if (!_fresh.Contains(page.Gpu)) _fresh.Add(page.Gpu);
-        return new Entry(new GpuRegion(page.Gpu, x / (float)PageSize, y / (float)PageSize, w / (float)PageSize, h / (float)PageSize), page);
+        return new Entry(new GpuRegion(page.Gpu, x / (float)PageSize, y / (float)PageSize, w / (float)PageSize, h / (float)PageSize), page,
+            w * h * 4L, new WeakReference<EngineTexture>(texture));
     }
 
     /// <summary>The one upload buffer, grown to the largest upload so far.</summary>

@@ -51,6 +51,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     private PointerWatch? _pointerWatch;
     private bool _closingOurselves;
     private readonly StillFrame _still = new();
+    private MemoryUpkeep? _memory;
     private DrawList? _sceneList;
     private DrawList? _overlayList;
     private bool _wasHeld;
@@ -113,7 +114,12 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         _uploads = new ArtUploads(_renderer.Textures.IsUploaded, t => _renderer.Textures.Get(t), _renderer.Textures.Settle,
             () => _clock.Elapsed.TotalMilliseconds);
         _engine.Resources.TextureReleased += _renderer.Textures.Release;
-        if (_bench != null) _bench.GpuBytes = () => _renderer.Textures.GpuBytes;
+        _memory = new MemoryUpkeep(_engine, _renderer.Textures);
+        if (_bench != null)
+        {
+            _bench.GpuBytes = () => _renderer.Textures.GpuBytes;
+            _bench.StartupDone = () => MemoryUpkeep.StartupPeakReturned;
+        }
         _offscreen = new OffscreenCapture(GraphicsDevice, _renderer);
         _engine.Renderer.OffscreenBackend = _offscreen;
         _art = new HostArt(_engine.Log);
@@ -265,6 +271,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     {
         _engine.Renderer.OffscreenBackend = null;
         if (_renderer != null) _engine.Resources.TextureReleased -= _renderer.Textures.Release;
+        _memory?.Dispose();
         _offscreen?.Dispose();
         _pointerWatch?.Dispose();
         _bareBatch?.Dispose();

@@ -11,8 +11,8 @@ internal sealed class TransformVectorTween : Tweener
     private readonly GameObject _object;
     private readonly TransformVector _vector;
     private readonly VectorAxis _axis;
-    private readonly Vector3 _endOrAmount;
-    private readonly bool _relative;
+    private Vector3 _endOrAmount;
+    private bool _relative;
     private Vector3 _start;
     private Vector3 _change;
 
@@ -26,6 +26,27 @@ internal sealed class TransformVectorTween : Tweener
         _endOrAmount = endOrAmount;
         _relative = relative;
     }
+
+    /// <summary>
+    /// <paramref name="reuse"/> run again towards <paramref name="endOrAmount"/> when it is a live tween of the same
+    /// vector and axis of this object, outside a sequence; otherwise a new tween.
+    /// </summary>
+    public static TransformVectorTween Make(Tweener? reuse, Transform transform, TransformVector vector, VectorAxis axis, Vector3 endOrAmount,
+        bool relative, float duration)
+    {
+        if (reuse is TransformVectorTween old && old.CanRunAgain(transform, vector, axis))
+        {
+            old._endOrAmount = endOrAmount;
+            old._relative = relative;
+            old.BeginRun(duration);
+            return old;
+        }
+        return new TransformVectorTween(transform, vector, axis, endOrAmount, relative, duration);
+    }
+
+    // A dead tween stays dead, so that a handle kept from before it died can never touch a later run.
+    private bool CanRunAgain(Transform transform, TransformVector vector, VectorAxis axis) =>
+        IsActive && !IsInSequence && _object == transform.GameObject && _vector == vector && _axis == axis;
 
     protected override void CaptureStart()
     {

@@ -8,6 +8,8 @@ namespace PicnicPlay.Engine.Tweening;
 /// and it cannot be played, paused or killed on its own.
 ///
 /// Handles are never recycled, so a stale handle is harmless: every control call on a dead tween does nothing.
+/// A live tween can be run again by whoever made it (a transform tween given back as <c>reuse</c>): a
+/// new run of the same tween, never a dead one brought back.
 /// </summary>
 public abstract class Tween
 {
@@ -16,7 +18,8 @@ public abstract class Tween
     private const int MaxLoopsPerStep = 1 << 20;
 
     internal readonly TweenManager Manager;
-    internal readonly int CreatedFrame;
+    /// <summary>The frame this tween was made in, or its current run begun in; it first moves in the frame after.</summary>
+    internal int RunFrame;
     internal Sequence? Parent;
     internal int OuterCycles;
 
@@ -43,7 +46,7 @@ public abstract class Tween
         Duration = Math.Max(0f, duration);
         Ease = manager.DefaultEase;
         LoopType = manager.DefaultLoopType;
-        CreatedFrame = manager.Frame;
+        RunFrame = manager.Frame;
         manager.Add(this);
     }
 
@@ -305,6 +308,23 @@ public abstract class Tween
         _totalPos = 0f;
         _complete = false;
         OnRunReset(applyStart);
+    }
+
+    /// <summary>
+    /// Ends the current run where it is, firing nothing, and begins a new one as a new tween would: it
+    /// first moves in the next frame's tween step, after its delay, reading its start values then.
+    /// </summary>
+    private protected void BeginRun(float duration)
+    {
+        Duration = Math.Max(0f, duration);
+        _paused = false;
+        _complete = false;
+        _started = false;
+        _delayElapsed = 0f;
+        _loopPos = 0f;
+        _totalPos = 0f;
+        _completedLoops = 0;
+        RunFrame = Manager.Frame;
     }
 
     internal void Die()

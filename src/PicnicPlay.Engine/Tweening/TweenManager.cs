@@ -112,7 +112,7 @@ public sealed class TweenManager
         for (var i = 0; i < n; i++)
         {
             var t = _tweens[i];
-            if (t.IsKilled || t.Parent != null || t.CreatedFrame == frame) continue;
+            if (t.IsKilled || t.Parent != null || t.RunFrame == frame) continue;
             try
             {
                 t.Advance(t.UsesUnscaledTime ? unscaled : scaled);

@@ -26,34 +26,51 @@ public static class HintFinger
     public static readonly Vector3 RUB_REACH = new(0, 5, 0);
 
     /// <summary>
-    /// Kills <paramref name="tween"/>, puts the finger at <paramref name="origin"/>, shows it and slides it to
-    /// <paramref name="target"/>. The finger hides whenever the slide dies, finished or killed. Returns the slide's seconds.
+    /// Puts the finger at <paramref name="origin"/>, shows it and slides it to <paramref name="target"/>.
+    /// The finger hides when the slide ends and when it is killed part-way. The slide in
+    /// <paramref name="tween"/> runs again while it lives, so a hint repeated for ever makes no garbage.
+    /// Returns the slide's seconds.
     /// </summary>
-    public static float Move(GameObject finger, ref Tween? tween, Vector3 origin, Vector3 target, float speed = SPEED)
-    {
-        tween?.Kill();
-        finger.Transform.Position = origin;
-        finger.SetActive(true);
-        var d = Vector3.Distance(origin, target) / speed;
-        tween = finger.Transform.MoveTo(target, d).OnKill(() => finger.SetActive(false));
-        return d;
-    }
+    public static float Move(GameObject finger, ref Tween? tween, Vector3 origin, Vector3 target, float speed = SPEED) =>
+        Slide(finger, ref tween, origin, target, speed, local: false);
 
     /// <summary>
     /// The same slide in the finger's parent's units: from local <paramref name="origin"/> to local
     /// <paramref name="target"/> at <paramref name="speed"/> of those units a second.
     /// </summary>
-    public static float MoveLocal(GameObject finger, ref Tween? tween, Vector3 origin, Vector3 target, float speed)
+    public static float MoveLocal(GameObject finger, ref Tween? tween, Vector3 origin, Vector3 target, float speed) =>
+        Slide(finger, ref tween, origin, target, speed, local: true);
+
+    private static float Slide(GameObject finger, ref Tween? tween, Vector3 origin, Vector3 target, float speed, bool local)
     {
-        tween?.Kill();
-        finger.Transform.LocalPosition = origin;
-        finger.SetActive(true);
+        // A slide still going ends as a kill would: the finger hides, so that it pops in afresh.
+        if (tween is { IsActive: true, IsComplete: false }) finger.SetActive(false);
+        var t = finger.Transform;
+        if (local) t.LocalPosition = origin;
+        else t.Position = origin;
         var d = Vector3.Distance(origin, target) / speed;
-        tween = finger.Transform.LocalMoveTo(target, d).OnKill(() => finger.SetActive(false));
+        var reuse = tween as Tweener;
+        var slide = local ? t.LocalMoveTo(target, d, reuse) : t.MoveTo(target, d, reuse);
+        if (slide != tween)
+        {
+            tween?.Kill();
+            HideAtTheEnd(finger, slide);
+        }
+        tween = slide;
+        finger.SetActive(true);
         return d;
     }
 
-    /// <summary>Kills the slide, which hides the finger.</summary>
+    // Kept alive past its end to be run again; killed after it ended, it leaves the finger to whoever shows it now.
+    private static void HideAtTheEnd(GameObject finger, Tweener slide) =>
+        slide.SetAutoKill(false)
+            .OnComplete(() => finger.SetActive(false))
+            .OnKill(() =>
+            {
+                if (!slide.IsComplete) finger.SetActive(false);
+            });
+
+    /// <summary>Kills the slide; one still going hides the finger.</summary>
     public static void Kill(ref Tween? tween)
     {
         tween?.Kill();

@@ -1,0 +1,66 @@
+using System.Runtime;
+using PicnicPlay.Desktop.Rendering;
+using PicnicPlay.Engine;
+using EngineTexture = PicnicPlay.Engine.Rendering.Texture;
+
+namespace PicnicPlay.Desktop.Window;
+
+/// <summary>
+/// Tells the runtime when memory can go back. Left alone it keeps the large-object heap's garbage
+/// until that heap's budget fills, so each puzzle's pictures pile up behind the next one's, and it
+/// keeps the heap it grew for a peak (the clips made at start-up) for as long as nothing allocates.
+/// Resident memory then climbs puzzle after puzzle and never comes down from the start-up peak.
+/// </summary>
+public sealed class MemoryUpkeep : IDisposable
+{
+    /// <summary>A left scene that handed back at least this many bytes of pictures has its garbage collected at once.</summary>
+    public const long CollectAfterBytes = 1 << 20;
+
+    private readonly GameEngine _engine;
+    private readonly TextureCache _textures;
+    private long _released;
+
+    public MemoryUpkeep(GameEngine engine, TextureCache textures)
+    {
+        _engine = engine;
+        _textures = textures;
+        engine.Resources.TextureReleased += OnTextureReleased;
+        engine.Scenes.SceneLoaded += OnSceneLoaded;
+    }
+
+    /// <summary>
+    /// Once the start-up's heavy work is done: one full collection that compacts and hands the
+    /// emptied heap back to the system. It blocks for a few tens of milliseconds, once.
+    /// </summary>
+    public static void GiveBackStartupPeak()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        _startupPeakReturned = true;
+    }
+
+    private static volatile bool _startupPeakReturned;
+
+    /// <summary>Whether <see cref="GiveBackStartupPeak"/> has run (the benchmark measures the first screen after it).</summary>
+    public static bool StartupPeakReturned => _startupPeakReturned;
+
+    private void OnTextureReleased(EngineTexture texture) => _released += texture.Width * (long)texture.Height * 4;
+
+    // The new scene's pictures are made by now, so what is left of the old ones is garbage; a
+    // background collection frees it while the frames go on. GPU copies of long-lived textures that
+    // earlier collections found unreachable go here too.
+    private void OnSceneLoaded(string scene)
+    {
+        var dead = _textures.ReleaseDead();
+        if (dead > 0) _engine.Log.Debug($"Freed the GPU copies of {dead} textures nothing holds any more");
+        if (_released < CollectAfterBytes) return;
+        _released = 0;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+    }
+
+    public void Dispose()
+    {
+        _engine.Resources.TextureReleased -= OnTextureReleased;
+        _engine.Scenes.SceneLoaded -= OnSceneLoaded;
+    }
+}
