@@ -140,12 +140,14 @@ public abstract class Tween
     /// <summary>The manager's frame step for a tween that is not inside a sequence.</summary>
     internal void Advance(float dt)
     {
-        if (_killed || _paused || _complete) return;
+        if (_killed) return;
+        // Paused and finished tweens too: one kept past its end would otherwise outlive its object for good.
         if (TargetGone)
         {
             Die();
             return;
         }
+        if (_paused || _complete) return;
         dt = Math.Max(0f, dt * TimeScale);
         if (_delayElapsed < Delay)
         {

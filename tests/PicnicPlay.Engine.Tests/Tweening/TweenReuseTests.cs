@@ -145,6 +145,25 @@ public class TweenReuseTests
         Assert.Equal(0, killedRuns);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TweenKeptForAnotherRun_DiesWithItsObject_PastItsEndOrPaused(bool paused)
+    {
+        var rig = new TweenRig();
+        var kills = 0;
+        var kept = rig.T.ScaleTo(2f, 0.25f).SetAutoKill(false).OnKill(() => kills++);
+        rig.Run(paused ? 0.125f : 0.5f);
+        if (paused) kept.Pause();
+        else Assert.True(kept.IsComplete);
+
+        rig.Engine.Destroy(rig.Obj);
+        rig.Run(0.125f);
+        Assert.False(kept.IsActive);
+        Assert.Equal(1, kills);
+        Assert.Equal(0, rig.Tweens.ActiveCount);
+    }
+
     [Fact]
     public void RunAgain_ForEver_MakesNoGarbage()
     {
