@@ -44,7 +44,7 @@ public static class SpriteLibrary
     /// </summary>
     public static SpriteProvider Install(GameEngine engine, DiskCache? disk = null)
     {
-        var provider = new SpriteProvider(disk, engine.Log);
+        var provider = new SpriteProvider(disk, engine.WorkInBackground ? engine.Log : null);
         engine.Resources.AddProvider(provider);
         return provider;
     }

@@ -46,15 +46,8 @@ public sealed class Texture
     {
         var making = _making;
         if (making == null || making.IsCompleted) return true;
-        try
-        {
-            return making.Wait(timeout);
-        }
-        catch (AggregateException)
-        {
-            // A failed drawing is done too: reading the pixels reports it.
-            return true;
-        }
+        // Not Task.Wait: that may run a drawing not yet started here, on the caller's thread, whatever it costs.
+        return ((IAsyncResult)making).AsyncWaitHandle.WaitOne(timeout);
     }
 
     public byte[] Pixels => _pixels ?? Take() ?? throw new InvalidOperationException($"Texture {Id} kept only its alpha after its upload.");

@@ -32,7 +32,7 @@ public class SceneNeedsTests
     private static (GameEngine Engine, SlowProvider Provider, Counter OldScene, MemoryLog Log) Boot(bool waits = true)
     {
         var log = new MemoryLog();
-        var engine = new GameEngine(new EngineOptions { Log = log, SceneSwitchWaitsForNeeds = waits });
+        var engine = new GameEngine(new EngineOptions { Log = log, WorkInBackground = waits });
         var provider = new SlowProvider();
         engine.Resources.AddProvider(provider);
         Counter? counter = null;

@@ -27,10 +27,10 @@ public sealed class GameHarness : IDisposable
         Host = host ?? new ScriptedHost();
         Log = new MemoryLog();
         GameStatics.ResetAll();
-        // Frames here take no wall time, so a scene switch never waits for a worker: its loads do.
+        // Frames here take no wall time: slow work is done when asked for, not left to worker threads.
         Engine = new GameEngine(new EngineOptions
         {
-            Log = Log, DataPath = DataFolder, RandomSeed = 1234, AudioOutput = output ?? Audio, SceneSwitchWaitsForNeeds = false,
+            Log = Log, DataPath = DataFolder, RandomSeed = 1234, AudioOutput = output ?? Audio, WorkInBackground = false,
         });
         Host.Engine = Engine;
         HostPlayer.currentActivity = Host;
