@@ -53,6 +53,7 @@ public static class HeadlessBench
         yield return $"Puzzle generation (base picture and all pieces), {times.Length} puzzles: " +
                      $"median {times[times.Length / 2]:0.0} ms, p99 {times[(int)(times.Length * 0.99)]:0.0} ms, worst {times[^1]:0.0} ms";
         yield return SoundSynthesis();
+        foreach (var line in CacheBench.Headless()) yield return line;
         yield return "";
         foreach (var count in GardenDecorations) yield return Garden(count);
     }

@@ -1,7 +1,11 @@
 using PicnicPlay.Bench;
 
 // Headless figures for every scene, then the window figures from the real executable under Xvfb.
-// --monkey [EVENTS] [JOBS] instead plays random input on every scene and prints what broke.
+// --monkey [EVENTS] [JOBS] instead plays random input on every scene and prints what broke;
+// --launch-idle prints only the start-up and idle figures beside a bare window.
+var bare = Array.IndexOf(args, BareWindow.Flag);
+if (bare >= 0) return BareWindow.Run(double.Parse(args[bare + 1], System.Globalization.CultureInfo.InvariantCulture));
+if (args.Contains(LaunchIdleBench.Flag)) return LaunchIdleBench.Run();
 var sceneRun = Array.IndexOf(args, MonkeyBench.SceneFlag);
 if (sceneRun >= 0) return MonkeyBench.RunScene(args[sceneRun + 1], int.Parse(args[sceneRun + 2]), int.Parse(args[sceneRun + 3]));
 var monkey = Array.IndexOf(args, "--monkey");
@@ -17,6 +21,12 @@ if (args.Contains("--garden"))
     foreach (var count in HeadlessBench.GardenDecorations) Console.WriteLine(HeadlessBench.Garden(count));
     return 0;
 }
+if (args.Contains("--cache"))
+{
+    foreach (var line in CacheBench.Headless()) Console.WriteLine(line);
+    foreach (var line in CacheBench.Launch(Path.Combine(AppContext.BaseDirectory, "picnic-play.dll"))) Console.WriteLine(line);
+    return 0;
+}
 Console.WriteLine("Headless: 600 frames per scene after loading (Tick + Render at 60 fps)");
 Console.WriteLine($"{"scene",-22} {"load ms",9} {"median ms",10} {"p99 ms",8} {"bytes/frame",12} {"frames",7}");
 foreach (var r in HeadlessBench.RunAll())
@@ -25,4 +35,5 @@ foreach (var r in HeadlessBench.RunAll())
 foreach (var line in HeadlessBench.Extras()) Console.WriteLine(line);
 
 if (headless) return 0;
-return WindowBench.Run();
+var window = WindowBench.Run();
+return LaunchIdleBench.Run() | window;

@@ -60,6 +60,7 @@ public static class WindowBench
             var m = root.GetProperty(name);
             Console.WriteLine($"{label,-28} {D(m, "resident"),9:0} {D(m, "managed"),8:0} {D(m, "textures"),9:0}");
         }
+        foreach (var line in CacheBench.Launch(exe)) Console.WriteLine(line);
         return 0;
     }
 }

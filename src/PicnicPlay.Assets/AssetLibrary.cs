@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using PicnicPlay.Assets.Audio;
 using PicnicPlay.Assets.Cache;
 using PicnicPlay.Assets.Puzzles;
@@ -12,13 +13,19 @@ namespace PicnicPlay.Assets;
 /// </summary>
 public static class AssetLibrary
 {
+    private static readonly ConditionalWeakTable<GameEngine, DiskCache> Caches = new();
+
     public static void Install(GameEngine engine)
     {
         var disk = DiskCache.Open(engine.CachePath, engine.Log);
+        if (disk != null) Caches.AddOrUpdate(engine, disk);
         WindowRaster.Follow(engine, SpriteLibrary.Install(engine, disk));
         engine.Renderer.PictureEncoder = new PngPictureEncoder();
         SoundLibrary.UseDiskCache(disk);
         SoundLibrary.Install(engine);
         PuzzleLibrary.Install(engine);
     }
+
+    /// <summary>The disk cache <see cref="Install"/> opened for the engine, for other code-drawn pictures; null when there is none.</summary>
+    public static DiskCache? DiskCacheOf(GameEngine engine) => Caches.TryGetValue(engine, out var disk) ? disk : null;
 }

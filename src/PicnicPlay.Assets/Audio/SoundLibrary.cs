@@ -103,11 +103,14 @@ public static class SoundLibrary
         return new AudioClip(recipe.Name, samples, SampleRate);
     }
 
-    /// <summary>Renders the clip afresh (the same samples every time); throws for a name it does not know.</summary>
-    public static AudioClip Make(string name)
+    /// <summary>
+    /// Renders the clip afresh (the same samples every time), or reads it back from <paramref name="disk"/>
+    /// when that holds it; throws for a name it does not know.
+    /// </summary>
+    public static AudioClip Make(string name, DiskCache? disk = null)
     {
         if (!IndexByName.TryGetValue(name, out int i)) throw new KeyNotFoundException($"No clip named '{name}'");
-        return Render(Recipes[i], disk: null);
+        return Render(Recipes[i], disk);
     }
 
     /// <summary>

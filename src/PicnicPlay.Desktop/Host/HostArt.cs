@@ -1,4 +1,5 @@
 using PicnicPlay.Assets.Art;
+using PicnicPlay.Assets.Cache;
 using PicnicPlay.Engine;
 using PicnicPlay.Engine.Rendering;
 using SkiaSharp;
@@ -6,44 +7,53 @@ using SkiaSharp;
 namespace PicnicPlay.Desktop.Host;
 
 /// <summary>
-/// The host's own pictures, drawn once with SkiaSharp at design size on first use. Text uses the
-/// rounded face shipped in the Assets assembly; if that face is not there the pictures are drawn
-/// without words (the countdown's digits are strokes, not text).
+/// The host's own pictures, drawn once with SkiaSharp at design size on first use, or read back from
+/// the disk cache when this build drew them on an earlier run. Text uses the rounded face shipped in
+/// the Assets assembly; if that face is not there the pictures are drawn without words (the
+/// countdown's digits are strokes, not text).
 /// </summary>
 public sealed class HostArt : IDisposable
 {
     public const string FontResourceSuffix = "Quicksand-Bold.ttf";
     private const float Outline = 4f;
 
+    /// <summary>The cache group of this build's host pictures, which are drawn by code outside the art's own build.</summary>
+    private static readonly string CacheGroup = GroupPrefix + typeof(HostArt).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..16];
+    private const string GroupPrefix = "host-";
+
     private readonly ILog _log;
+    private readonly DiskCache? _disk;
     private readonly SKTypeface? _typeface;
     private readonly Texture?[] _digits = new Texture?[VideoOverlay.CountdownFrom + 1];
     private readonly Dictionary<int, Texture> _panels = new();
     private readonly Texture?[] _quitKeys = new Texture?[4];
     private Texture? _splash, _banner, _film, _bead, _close, _quitPanel;
 
-    public HostArt(ILog log)
+    public HostArt(ILog log, DiskCache? disk = null)
     {
         _log = log;
+        _disk = disk;
+        disk?.KeepNewestGroups(GroupPrefix, 1);
         _typeface = LoadTypeface();
         if (_typeface == null) _log.Warning($"Host: no embedded font ending in {FontResourceSuffix}; overlays are drawn without words.");
     }
 
     public bool HasText => _typeface != null;
 
-    public Texture Splash => _splash ??= SkiaTexture.Draw((int)HostLayout.DesignWidth, (int)HostLayout.DesignHeight, DrawSplash);
-    public Texture Banner => _banner ??= SkiaTexture.Draw((int)HostLayout.DesignWidth, (int)HostLayout.BannerHeight, DrawBanner);
-    public Texture Film => _film ??= SkiaTexture.Draw((int)HostLayout.FilmWidth, (int)HostLayout.FilmHeight, DrawFilm);
-    public Texture Bead => _bead ??= SkiaTexture.Draw((int)HostLayout.BeadSize, (int)HostLayout.BeadSize, DrawBead);
-    public Texture CloseButton => _close ??= SkiaTexture.Draw((int)HostLayout.CloseButtonSize, (int)HostLayout.CloseButtonSize, DrawClose);
+    public Texture Splash => _splash ??= Draw("splash", (int)HostLayout.DesignWidth, (int)HostLayout.DesignHeight, DrawSplash);
+    public Texture Banner => _banner ??= Draw("banner", (int)HostLayout.DesignWidth, (int)HostLayout.BannerHeight, DrawBanner);
+    public Texture Film => _film ??= Draw("film", (int)HostLayout.FilmWidth, (int)HostLayout.FilmHeight, DrawFilm);
+    public Texture Bead => _bead ??= Draw("bead", (int)HostLayout.BeadSize, (int)HostLayout.BeadSize, DrawBead);
+    public Texture CloseButton => _close ??= Draw("close", (int)HostLayout.CloseButtonSize, (int)HostLayout.CloseButtonSize, DrawClose);
 
-    public Texture QuitPanel => _quitPanel ??= SkiaTexture.Draw((int)HostLayout.QuitPanelWidth, (int)HostLayout.QuitPanelHeight, DrawQuitPanel);
+    public Texture QuitPanel => _quitPanel ??= Draw("quit_panel", (int)HostLayout.QuitPanelWidth, (int)HostLayout.QuitPanelHeight, DrawQuitPanel);
 
     /// <summary>The quit prompt's leave key (tomato, a door) or stay key (leaf, play), up or pressed.</summary>
     public Texture QuitKey(bool leave, bool pressed)
     {
         var size = HostLayout.QuitButtonSize;
-        return _quitKeys[(leave ? 2 : 0) + (pressed ? 1 : 0)] ??= SkiaTexture.Draw((int)size, (int)(size + ArtStyle.ButtonBase),
+        return _quitKeys[(leave ? 2 : 0) + (pressed ? 1 : 0)] ??= Draw($"quit_{(leave ? "leave" : "stay")}{(pressed ? "_pressed" : "")}",
+            (int)size, (int)(size + ArtStyle.ButtonBase),
             c => Buttons.Draw(c, size, size + ArtStyle.ButtonBase, ButtonShape.Round,
                 leave ? Palette.Tomato : Palette.Leaf, leave ? Icon.Door : Icon.Play, pressed));
     }
@@ -52,19 +62,29 @@ public sealed class HostArt : IDisposable
     public Texture Digit(int n)
     {
         var size = (int)HostLayout.DigitSize;
-        return _digits[n] ??= SkiaTexture.Draw(size, size, c => DrawDigit(c, n));
+        return _digits[n] ??= Draw($"digit_{n}", size, size, c => DrawDigit(c, n));
     }
 
     public Texture Panel(int page)
     {
         if (page != PrivacyOverlay.PrivacyPolicy && page != PrivacyOverlay.UserAgreement) page = 0;
         if (_panels.TryGetValue(page, out var t)) return t;
-        t = SkiaTexture.Draw((int)HostLayout.PanelWidth, (int)HostLayout.PanelHeight, c => DrawPanel(c, page));
+        t = Draw($"panel_{page}", (int)HostLayout.PanelWidth, (int)HostLayout.PanelHeight, c => DrawPanel(c, page));
         _panels[page] = t;
         return t;
     }
 
     public void Dispose() => _typeface?.Dispose();
+
+    private Texture Draw(string name, int width, int height, Action<SKCanvas> draw)
+    {
+        var key = $"{name} {width}x{height}";
+        var pixels = _disk?.Read<byte>(CacheGroup, name, key, width * height * 4);
+        if (pixels != null) return new Texture(width, height, pixels);
+        var texture = SkiaTexture.Draw(width, height, draw);
+        _disk?.Write(CacheGroup, name, key, texture.Pixels, compress: true);
+        return texture;
+    }
 
     private static SKTypeface? LoadTypeface()
     {

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
+using PicnicPlay.Assets;
 using PicnicPlay.Desktop.Host;
 using PicnicPlay.Desktop.Launcher;
 using PicnicPlay.Desktop.Rendering;
@@ -51,6 +52,8 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     private PointerWatch? _pointerWatch;
     private bool _closingOurselves;
     private readonly StillFrame _still = new();
+    private readonly LaunchClock _launch = new();
+    private bool _drewSceneContent;
     private MemoryUpkeep? _memory;
     private DrawList? _sceneList;
     private DrawList? _overlayList;
@@ -122,7 +125,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         }
         _offscreen = new OffscreenCapture(GraphicsDevice, _renderer);
         _engine.Renderer.OffscreenBackend = _offscreen;
-        _art = new HostArt(_engine.Log);
+        _art = new HostArt(_engine.Log, AssetLibrary.DiskCacheOf(_engine));
         _overlays = new HostOverlayView(_host, _art);
         // The window is still hidden. The GL driver made its buffers for the window's first size and
         // takes the size it was given since only at a present: one now, unseen, makes the first frame
@@ -206,11 +209,18 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         _renderer!.Begin(pp.BackBufferWidth, pp.BackBufferHeight);
         var list = _sceneList ?? _engine.Render();
         _renderer.Draw(list);
+        _drewSceneContent = list.Count > 0 && _engine.Scenes.ActiveSceneName != _engine.Scenes.Names[0];
         _renderer.Draw(_overlayList ?? _overlays!.Build(pp.BackBufferWidth, pp.BackBufferHeight));
         _framesDrawn++;
         if (_bench != null && _bench.EndFrame(list)) Close();
         if (_development.ScreenshotDue && _framesDrawn > FramesBeforeScreenshot) TakeScreenshot();
         base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        _launch.Presented(_drewSceneContent, _host.Splash.IsVisible, _engine.Log);
     }
 
     /// <summary>The game's own way out (its quit, a screenshot or bench taken), which kiosk mode lets through.</summary>
@@ -354,7 +364,12 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     private void FollowFocus()
     {
         if (IsActive != _engine.Audio.Suspended) return;
-        if (IsActive) _engine.Audio.Resume();
+        if (IsActive)
+        {
+            _engine.Audio.Resume();
+            // Coming back to the window is someone being there, even before the mouse moves.
+            _engine.Idle.Wake();
+        }
         else _engine.Audio.Suspend();
         _engine.Log.Debug(IsActive ? "Window active: sound resumed" : $"Window inactive: sound held, {InactiveFrameRate} frames a second");
     }

@@ -87,7 +87,7 @@ public abstract class Component
     public void CancelInvoke() => Engine.Scheduler.CancelInvoke(this, null);
     public bool IsInvoking(string methodName) => Engine.Scheduler.IsInvoking(this, methodName);
 
-    // Stepwise routines: iterators yielding null (next frame), Wait.FixedStep, or a Seconds(s) wait.
+    // Stepwise routines: iterators yielding null (next frame), Wait.FixedStep, a Seconds(s) or a WhileResting(s) wait.
 
     /// <summary>Starts the routine method of that name (a parameterless method returning IEnumerator).</summary>
     public Routine StartRoutine(string methodName) => Engine.Scheduler.StartRoutine(this, methodName, null);
@@ -106,6 +106,13 @@ public abstract class Component
 
     /// <summary>A pooled wait of <paramref name="seconds"/> game seconds, to yield from a routine.</summary>
     public object Seconds(float seconds) => Engine.Scheduler.Seconds(seconds);
+
+    /// <summary>
+    /// A wait to yield at the quiet point of an endless routine that decorates or shows the way: it
+    /// goes on at once, unless nobody has touched the game for <paramref name="restAfter"/> seconds,
+    /// in which case it goes on at the next touch.
+    /// </summary>
+    public object WhileResting(float restAfter = IdleRest.AmbientAfter) => Engine.Scheduler.WhileResting(restAfter);
 
     /// <summary>Queues a named message with one argument for this object, delivered between frames.</summary>
     public void SendMessage(GameObject target, string method, string? arg = null) => Engine.Messages.Send(target, method, arg);

@@ -13,7 +13,7 @@ namespace PicnicPlay.Engine;
 /// resources. Nothing here is static, so each test can boot its own. A backend calls
 /// <see cref="Tick"/> once a frame and draws <see cref="Render"/>'s list.
 ///
-/// Frame order: messages, Start of new components, fixed steps (FixedUpdate, triggers, fixed-step
+/// Frame order: input and the idle clock, messages, Start of new components, fixed steps (FixedUpdate, triggers, fixed-step
 /// routines), pointer events, Update, timed calls and routines, tweens, LateUpdate, audio, a retry of
 /// a failed save, then the end-of-frame point: destroys, scene swap.
 /// </summary>
@@ -57,6 +57,7 @@ public sealed class GameEngine
     public bool WorkInBackground { get; }
     public Time Time { get; } = new();
     public Input.InputState Input { get; } = new();
+    public IdleRest Idle { get; } = new();
     public Random Random { get; }
     public SceneManager Scenes { get; }
     public MessageQueue Messages { get; }
@@ -123,6 +124,7 @@ public sealed class GameEngine
     {
         Time.Advance(deltaSeconds);
         Input.BeginFrame();
+        Idle.Advance(deltaSeconds, Input.Touched);
         Messages.Deliver();
         Lifecycle.RunStarts();
 

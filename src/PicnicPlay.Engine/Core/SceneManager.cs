@@ -144,6 +144,8 @@ public sealed class SceneManager
         _engine.Objects.UnloadScene();
         _engine.Resources.ReleaseSceneResources();
         ActiveSceneName = name;
+        // A new scene shows its loops from the start, whoever asked for it.
+        _engine.Idle.Wake();
         _engine.Objects.BeginConstruction();
         try
         {

@@ -27,6 +27,7 @@ internal sealed class Scheduler
     private readonly Stack<TimedCall> _freeCalls = new();
     private readonly List<Routine> _routines = new();
     private readonly Stack<WaitSeconds> _freeWaits = new();
+    private readonly Stack<RestWait> _freeRestWaits = new();
 
     public Scheduler(GameEngine engine) => _engine = engine;
 
@@ -114,6 +115,13 @@ internal sealed class Scheduler
         return w;
     }
 
+    public object WhileResting(float restAfter)
+    {
+        var w = _freeRestWaits.Count > 0 ? _freeRestWaits.Pop() : new RestWait();
+        w.After = Math.Max(0f, restAfter);
+        return w;
+    }
+
     /// <summary>Runs due timed calls, then routines waiting on frames, time or other routines.</summary>
     public void Update()
     {
@@ -136,7 +144,12 @@ internal sealed class Scheduler
         {
             var r = _routines[i];
             if (r.IsDone || r.WaitsForFixedStep || r.LastStepFrame == _engine.Time.FrameCount) continue;
-            if (r.WaitsFor != null)
+            if (r.RestAfter > 0f)
+            {
+                if (_engine.Idle.IsResting(r.RestAfter)) continue;
+                r.RestAfter = 0f;
+            }
+            else if (r.WaitsFor != null)
             {
                 if (!r.WaitsFor.IsDone) continue;
                 r.WaitsFor = null;
@@ -163,14 +176,23 @@ internal sealed class Scheduler
     {
         if (r.Owner.IsDestroyed) { r.IsDone = true; return; }
         r.LastStepFrame = _engine.Time.FrameCount;
-        bool more;
-        try { more = r.Body.MoveNext(); }
-        catch (Exception e)
+        // A rest wait met while someone is there is passed at once; once a step, so that a loop of
+        // nothing else still comes back to the frame.
+        var passedRest = false;
+        while (true)
         {
-            _engine.ReportException(r.Owner, "routine " + (r.Name ?? "(unnamed)"), e);
-            more = false;
+            bool more;
+            try { more = r.Body.MoveNext(); }
+            catch (Exception e)
+            {
+                _engine.ReportException(r.Owner, "routine " + (r.Name ?? "(unnamed)"), e);
+                more = false;
+            }
+            if (!more || r.IsDone) { r.IsDone = true; return; }
+            if (passedRest || r.Body.Current is not RestWait rest || _engine.Idle.IsResting(rest.After)) break;
+            _freeRestWaits.Push(rest);
+            passedRest = true;
         }
-        if (!more || r.IsDone) { r.IsDone = true; return; }
         switch (r.Body.Current)
         {
             case null: r.ResumeAt = 0; break;
@@ -179,6 +201,11 @@ internal sealed class Scheduler
                 _freeWaits.Push(w);
                 break;
             case Routine other: r.WaitsFor = other; break;
+            case RestWait w:
+                r.RestAfter = w.After;
+                r.ResumeAt = 0;
+                _freeRestWaits.Push(w);
+                break;
             case var x when ReferenceEquals(x, Wait.FixedStep): r.WaitsForFixedStep = true; break;
             default: r.ResumeAt = 0; break;
         }

@@ -25,6 +25,9 @@ public sealed class InputState
 
     public bool GetKeyDown(Key key) => _keysDown.Contains(key);
 
+    /// <summary>Whether someone did anything this frame: moved the pointer, held or let go of it, or pressed a key.</summary>
+    public bool Touched { get; private set; }
+
     /// <summary>Backend: where the pointer is and whether its button is held.</summary>
     public void SetPointer(Vector2 screenPosition, bool held)
     {
@@ -37,6 +40,7 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
+        Touched = _pendingPosition != PointerPosition || _pendingHeld || _held || _pendingKeys.Count > 0;
         PointerPosition = _pendingPosition;
         PointerDown = _pendingHeld && !_held;
         PointerUp = !_pendingHeld && _held;

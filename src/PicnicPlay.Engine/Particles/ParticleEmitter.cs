@@ -61,6 +61,12 @@ public sealed class ParticleEmitter : Component
     public float RotationSpeedMax { get; set; }
     public bool RandomStartRotation { get; set; }
     public bool PlayOnAwake { get; set; } = true;
+
+    /// <summary>
+    /// Quiet seconds after which a looping emitter that only decorates stops making new particles
+    /// (those in flight live out their lives) until someone touches the game (see <see cref="IdleRest"/>); 0 never rests.
+    /// </summary>
+    public float RestAfter { get; set; }
     public SimulationSpace SimulationSpace { get; set; } = SimulationSpace.Local;
 
     /// <summary>Draw order among other free layers, when not under a canvas.</summary>
@@ -155,7 +161,7 @@ public sealed class ParticleEmitter : Component
             i++;
         }
 
-        if (_emitting)
+        if (_emitting && !(RestAfter > 0f && Engine.Idle.IsResting(RestAfter)))
         {
             var before = _time;
             _time += dt;

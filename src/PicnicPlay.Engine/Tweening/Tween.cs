@@ -34,6 +34,7 @@ public abstract class Tween
     private bool _complete;
     private bool _started;
     private bool _silent;
+    private bool _held;
     private float _delayElapsed;
     private float _loopPos;
     private float _totalPos;
@@ -72,6 +73,15 @@ public abstract class Tween
 
     /// <summary>Whether it runs on real time, untouched by the engine's time scale.</summary>
     public bool UsesUnscaledTime { get; internal set; }
+
+    /// <summary>
+    /// Quiet seconds after which this loop settles (see <see cref="IdleRest"/>); 0 for a tween that
+    /// always plays. Only a tween outside sequences settles: a sequence's steps follow the sequence.
+    /// </summary>
+    public float RestAfter { get; internal set; }
+
+    /// <summary>Whether it is held at rest until someone touches the game.</summary>
+    public bool IsResting => _held && !_killed;
 
     /// <summary>False once the tween has died.</summary>
     public bool IsActive => !_killed;
@@ -148,9 +158,19 @@ public abstract class Tween
             return;
         }
         if (_paused || _complete) return;
+        var resting = RestAfter > 0f && Manager.Idle.IsResting(RestAfter);
+        if (_held)
+        {
+            if (resting) return;
+            // Woken: the start delay again, so loops that began in turn go on in turn.
+            _held = false;
+            _delayElapsed = 0f;
+        }
         dt = Math.Max(0f, dt * TimeScale);
         if (_delayElapsed < Delay)
         {
+            // A loop still waiting to begin is at rest already.
+            if (resting) return;
             _delayElapsed += dt;
             if (_delayElapsed < Delay) return;
             dt = _delayElapsed - Delay;
@@ -175,9 +195,21 @@ public abstract class Tween
             loop += k;
             pos = Math.Max(0f, pos - k * Duration);
         }
+        if (resting && (loop >= RestingLoop() || Manager.Idle.RestedFor(RestAfter) >= IdleRest.SettleLimit))
+        {
+            if (loop >= RestingLoop()) (loop, pos) = (RestingLoop(), 0f);
+            _held = true;
+        }
         if (Loops >= 0 && loop > Loops) loop = Loops;
         PlayTo(loop, pos);
         if (_complete && AutoKill && !_killed) Die();
+    }
+
+    /// <summary>The next loop end where the tween is back where it began: any end, or every other one of a yoyo.</summary>
+    private int RestingLoop()
+    {
+        var next = _completedLoops + 1;
+        return LoopType == LoopType.Yoyo && (next & 1) == 1 ? next + 1 : next;
     }
 
     /// <summary>
@@ -322,6 +354,7 @@ public abstract class Tween
         _paused = false;
         _complete = false;
         _started = false;
+        _held = false;
         _delayElapsed = 0f;
         _loopPos = 0f;
         _totalPos = 0f;

@@ -33,6 +33,7 @@ public sealed class TweenManager
     }
 
     internal int Frame => _engine.Time.FrameCount;
+    internal IdleRest Idle => _engine.Idle;
 
     internal void Add(Tween tween) => _tweens.Add(tween);
 

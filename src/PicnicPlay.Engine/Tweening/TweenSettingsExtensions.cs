@@ -51,6 +51,17 @@ public static class TweenSettingsExtensions
         return tween;
     }
 
+    /// <summary>
+    /// Marks a loop that only decorates or invites: once nobody has touched the game for
+    /// <paramref name="restAfter"/> seconds it plays to the end of its loop and holds there, and at
+    /// the next touch it waits out its start delay again and goes on. Set it on the outermost sequence.
+    /// </summary>
+    public static T SetAmbient<T>(this T tween, float restAfter = IdleRest.AmbientAfter) where T : Tween
+    {
+        if (Shapeable(tween, nameof(SetAmbient))) tween.RestAfter = Math.Max(0f, restAfter);
+        return tween;
+    }
+
     /// <summary>Ties the tween's life to <paramref name="target"/>; it dies quietly when that object is destroyed.</summary>
     public static T SetTarget<T>(this T tween, GameObject? target) where T : Tween
     {

@@ -4,7 +4,7 @@ using PicnicPlay.Engine.Tweening;
 
 namespace PicnicPlay.Game.cooking;
 
-/// <summary>The endless scale loops that point a child at the tool or food to use next.</summary>
+/// <summary>The scale loops that point a child at the tool or food to use next, until the game has been left alone a while.</summary>
 public static class AttentionPulse
 {
     public const float STEP = 0.2f;
@@ -25,7 +25,8 @@ public static class AttentionPulse
             .Append(t.ScaleTo(SquashTall, STEP))
             .Append(t.ScaleTo(SquashWide, STEP).SetEase(Ease.OutBounce))
             .AppendInterval(SQUASH_REST)
-            .SetLoops(-1, LoopType.Restart);
+            .SetLoops(-1, LoopType.Restart)
+            .SetAmbient(HintFinger.REST_AFTER);
     }
 
     /// <summary>Ends a pulse, leaving the scale where it stopped.</summary>
@@ -37,7 +38,7 @@ public static class AttentionPulse
 
     /// <summary>Tall, wide, back to <paramref name="rest"/>, then a rest.</summary>
     public static Sequence Wobble(GameObject go, float rest) =>
-        AppendWobble(go.Engine.Tweens.Sequence(go), go.Transform, rest).SetLoops(-1, LoopType.Restart);
+        AppendWobble(go.Engine.Tweens.Sequence(go), go.Transform, rest).SetLoops(-1, LoopType.Restart).SetAmbient(HintFinger.REST_AFTER);
 
     /// <summary>
     /// A hop of <paramref name="hopper"/> (up fast, down again), then the wobble of <paramref name="go"/>
@@ -48,7 +49,7 @@ public static class AttentionPulse
         var seq = go.Engine.Tweens.Sequence(go)
             .Append(hopper.LocalMoveBy(Hop, STEP).SetEase(Ease.OutCubic))
             .Append(hopper.LocalMoveBy(-Hop, STEP).SetEase(Ease.InCubic));
-        return AppendWobble(seq, go.Transform, rest).SetLoops(-1, LoopType.Restart);
+        return AppendWobble(seq, go.Transform, rest).SetLoops(-1, LoopType.Restart).SetAmbient(HintFinger.REST_AFTER);
     }
 
     /// <summary>One wobble of <paramref name="t"/> and its rest, added to the end of <paramref name="seq"/>.</summary>

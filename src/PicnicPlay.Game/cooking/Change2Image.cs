@@ -4,7 +4,10 @@ using PicnicPlay.Engine.UI;
 
 namespace PicnicPlay.Game.cooking;
 
-/// <summary>A two-picture flip-book: after <see cref="waitTime"/> it swaps its picture every tenth of a second.</summary>
+/// <summary>
+/// A two-picture flip-book: after <see cref="waitTime"/> it swaps its picture every tenth of a
+/// second, except while the game has been left alone a while.
+/// </summary>
 public sealed class Change2Image : Component
 {
     public const float PERIOD = 0.1f;
@@ -21,6 +24,7 @@ public sealed class Change2Image : Component
 
     public void ChangeSprite()
     {
+        if (Engine.Idle.IsResting(IdleRest.AmbientAfter)) return;
         GetComponent<Image>()!.Sprite = key ? oldSprite : swapSprite;
         key = !key;
     }

@@ -19,6 +19,13 @@ public static class HintFinger
     /// <summary>Rest between two repetitions of a hint.</summary>
     public const float PAUSE = 2f;
 
+    /// <summary>
+    /// Quiet seconds after which hints and the pulses that point at the next thing to use stop
+    /// repeating (until the next touch): long enough for a child who is looking to have seen the
+    /// way many times over; a screen left alone then stops changing.
+    /// </summary>
+    public const float REST_AFTER = 60f;
+
     public const float STAY_SHOW = 0.4f;
     public const float STAY_GAP = 0.2f;
 
@@ -86,6 +93,7 @@ public static class HintFinger
     {
         while (true)
         {
+            yield return owner.WhileResting(REST_AFTER);
             if (restFirst) yield return owner.Seconds(PAUSE);
             var d = glide();
             if (d > 0f) yield return owner.Seconds(d);
@@ -102,6 +110,7 @@ public static class HintFinger
     {
         while (true)
         {
+            yield return owner.WhileResting(REST_AFTER);
             for (var i = 0; i < sweeps; i++) yield return owner.Seconds(sweep(i % 2 == 0));
             yield return owner.Seconds(PAUSE);
         }
@@ -129,6 +138,7 @@ public static class HintFinger
     {
         while (true)
         {
+            yield return owner.WhileResting(REST_AFTER);
             finger.Transform.Position = pos;
             Show(finger, pressScale);
             yield return owner.Seconds(STAY_SHOW);

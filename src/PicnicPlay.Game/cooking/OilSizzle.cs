@@ -25,5 +25,6 @@ public static class OilSizzle
             .Insert(random.NextSingle() * SHIMMY_IN_MAX, t.BlendableLocalMoveBy(new Vector3(SHIMMY, 0, 0), MOVE_TIME))
             .Insert(SHIMMY_OUT_MIN + random.NextSingle() * (SHIMMY_OUT_MAX - SHIMMY_OUT_MIN), t.BlendableLocalMoveBy(new Vector3(-SHIMMY, 0, 0), MOVE_TIME))
             .SetLoops(-1, LoopType.Restart)
-            .SetDelay(random.NextSingle() * MAX_START_DELAY);
+            .SetDelay(random.NextSingle() * MAX_START_DELAY)
+            .SetAmbient();
 }

@@ -39,6 +39,7 @@ public sealed class Oil2Machine : Component
         var random = Engine.Random;
         while (true)
         {
+            yield return WhileResting();
             for (var i = 0; i < BURST; i++)
             {
                 var bubble = NextBubble();

@@ -198,6 +198,7 @@ public sealed class Wash2Potato : Component, ITriggerEnterHandler, ITurnItem
     {
         while (true)
         {
+            yield return WhileResting(HintFinger.REST_AFTER);
             var here = Transform.Position;
             var d = MoveFingerToShowHowToDo(here + HintFinger.RUB_REACH, here - HintFinger.RUB_REACH);
             yield return Seconds(d);

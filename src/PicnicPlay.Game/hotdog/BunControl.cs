@@ -184,6 +184,7 @@ public sealed class BunControl : Component, ITriggerEnterHandler
         var skipped = 0;
         while (true)
         {
+            yield return WhileResting(HintFinger.REST_AFTER);
             if (index >= 0 && index < lines.Length && Exists(lines[index]))
             {
                 var line = lines[index];

@@ -94,6 +94,7 @@ public static class CookingSceneKit
         p.SizeOverLifeEnd = 1.8f;
         p.StartColor = new Color(1, 1, 1, 0.55f);
         p.EndColor = new Color(1, 1, 1, 0);
+        p.RestAfter = IdleRest.AmbientAfter;
         return go;
     }
 

@@ -27,7 +27,8 @@ public static class RestScene
         // Slow breathing, a little wider on each breath in.
         engine.Tweens.Sequence(bear.GameObject)
             .Append(bear.Transform.ScaleTo(Breath, BreathSeconds).SetEase(Ease.InOutQuart))
-            .SetLoops(-1, LoopType.Yoyo);
+            .SetLoops(-1, LoopType.Yoyo)
+            .SetAmbient();
         ParentLock.Place(root, Name, new Vector2(1, 0));
     }
 }

@@ -34,7 +34,7 @@ public static class SnackServingScene
 
         var dish = Node("dish", canvas, new Vector2(WingEnd.StartPos.X, WingEnd.StartPos.Y));
         var rays = Picture("rays", dish.Transform, "Sprite/snack/rays", RaysAt).GameObject;
-        rays.Transform.RotateBy(360f, RaysTurnTime).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+        rays.Transform.RotateBy(360f, RaysTurnTime).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart).SetAmbient();
         rays.SetActive(false);
         Shadow(dish.Transform, BucketAt + new Vector2(0, -118), 240);
         Shadow(dish.Transform, SnackAt + new Vector2(0, 4), 190);

@@ -4,7 +4,7 @@ using PicnicPlay.Engine.Tweening;
 
 namespace PicnicPlay.Game.services;
 
-/// <summary>A squash-and-bounce that repeats after a pause.</summary>
+/// <summary>A squash-and-bounce that repeats after a pause, until the game has been left alone a while.</summary>
 public sealed class House2Animation : Component
 {
     private const float SQUASH = 0.7f;
@@ -23,6 +23,7 @@ public sealed class House2Animation : Component
             .Append(Transform.ScaleTo(new Vector3(SQUASH, SQUASH, 1), SQUASH_TIME))
             .Append(Transform.ScaleTo(Vector3.One, BOUNCE_TIME).SetEase(Ease.OutBounce))
             .AppendInterval(loopWaitTime)
-            .SetLoops(-1);
+            .SetLoops(-1)
+            .SetAmbient();
     }
 }

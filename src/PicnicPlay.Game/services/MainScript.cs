@@ -28,7 +28,7 @@ public sealed class MainScript : Component
         ad.setBannerBottom(true);
         btn_more!.SetActive(ad.isOppo());
         btn_del!.SetActive(ad.isHuawei());
-        new TImage(btn_start!).aScaleBy(PULSE, PULSE, PULSE_TIME).aScaleBy(-PULSE, -PULSE, PULSE_TIME).getSeq().SetLoops(-1);
+        new TImage(btn_start!).aScaleBy(PULSE, PULSE, PULSE_TIME).aScaleBy(-PULSE, -PULSE, PULSE_TIME).getSeq().SetLoops(-1).SetAmbient();
     }
 
     protected override void Update()

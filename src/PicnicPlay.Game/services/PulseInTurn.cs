@@ -6,7 +6,8 @@ namespace PicnicPlay.Game.services;
 
 /// <summary>
 /// Breathes a row of things one after another, for ever: each swells a little and settles while
-/// the others rest, so the eye is led along them without any of them shouting.
+/// the others rest, so the eye is led along them without any of them shouting. Left alone a while,
+/// the row comes to rest, and begins again in turn at the next touch.
 /// </summary>
 public sealed class PulseInTurn : Component
 {
@@ -28,7 +29,8 @@ public sealed class PulseInTurn : Component
                 .Append(t.ScaleTo(rest, HALF).SetEase(Ease.InSine))
                 .AppendInterval(cycle - 2 * HALF)
                 .SetLoops(-1, LoopType.Restart)
-                .SetDelay(i * STEP);
+                .SetDelay(i * STEP)
+                .SetAmbient();
         }
     }
 }

@@ -32,7 +32,8 @@ public sealed class Smoke2Control : Component
             .Insert(0, Transform.LocalMoveTo(oldPos + new Vector3(0, smokeMoveDistance, 0), RISE_TIME))
             .Insert(0, Transform.ScaleTo(Vector3.One, RISE_TIME))
             .SetDelay(startWaitTime)
-            .SetLoops(-1);
+            .SetLoops(-1)
+            .SetAmbient();
     }
 
     private void ResetPuff()

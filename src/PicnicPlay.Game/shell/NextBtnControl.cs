@@ -31,7 +31,8 @@ public sealed class NextBtnControl : Component
         _pulse = Engine.Tweens.Sequence(GameObject)
             .Append(t.ScaleTo(new Vector3(PULSE_SCALE, PULSE_SCALE, 1), PULSE_TIME))
             .Append(t.ScaleTo(Vector3.One, PULSE_TIME))
-            .SetLoops(-1);
+            .SetLoops(-1)
+            .SetAmbient();
     }
 
     // A button shown again starts one pulse, not a second one on top of the first.

@@ -204,6 +204,7 @@ public sealed class ClampControl : Component, ITriggerEnterHandler
         yield return Seconds(HintFinger.PAUSE);
         while (true)
         {
+            yield return WhileResting(HintFinger.REST_AFTER);
             var d = nowPointObj == null ? 0f : MoveFingerToShowHowToDo(Transform.Position, nowPointObj.Transform.Position);
             yield return Seconds(2f * d);
             yield return Seconds(HintFinger.PAUSE);

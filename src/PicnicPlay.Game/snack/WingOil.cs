@@ -137,6 +137,7 @@ public sealed class WingOil : Component, ITriggerEnterHandler
             .Insert(random.NextSingle() * SIDE_IN_MAX, t.BlendableLocalMoveBy(Shiver, BOB_TIME))
             .Insert(SIDE_OUT_MIN + random.NextSingle() * (SIDE_OUT_MAX - SIDE_OUT_MIN), t.BlendableLocalMoveBy(-Shiver, BOB_TIME))
             .SetDelay(random.NextSingle() * START_DELAY_MAX)
-            .SetLoops(-1, LoopType.Restart);
+            .SetLoops(-1, LoopType.Restart)
+            .SetAmbient();
     }
 }

@@ -139,7 +139,7 @@ public sealed class LevelSelectScript : Component
     {
         Engine.Tweens.DefaultLoopType = LoopType.Incremental;
         Engine.Tweens.DefaultEase = Ease.Linear;
-        face.RotateBy(TURN_ANGLE, TURN_TIME).SetLoops(-1);
+        face.RotateBy(TURN_ANGLE, TURN_TIME).SetLoops(-1).SetAmbient();
     }
 
     private void OnLockedClick()

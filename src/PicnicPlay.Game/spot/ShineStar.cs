@@ -35,14 +35,14 @@ public sealed class ShineStar : Component
         img = new TImage(GameObject);
         Engine.Tweens.DefaultLoopType = LoopType.Incremental;
         Engine.Tweens.DefaultEase = Ease.Linear;
-        img.rotateBy(SPIN, SPIN_TIME).SetLoops(-1);
+        img.rotateBy(SPIN, SPIN_TIME).SetLoops(-1).SetAmbient();
         Transform.LocalScale = new Vector3(0, 0, 1);
         endTwinkle = () => isScaling = false;
     }
 
     protected override void Update()
     {
-        if (isScaling) return;
+        if (isScaling || Engine.Idle.IsResting(IdleRest.AmbientAfter)) return;
         isScaling = true;
         var random = Engine.Random;
         Transform.LocalPosition = new Vector3(

@@ -1,3 +1,4 @@
+using PicnicPlay.Assets.Cache;
 using PicnicPlay.Desktop.Host;
 using PicnicPlay.Engine;
 using PicnicPlay.Engine.Rendering;
@@ -18,17 +19,49 @@ public class HostOverlayViewTests
     public void Art_IsDrawnAtDesignSize_AndIsNotBlank()
     {
         using var art = new HostArt(new MemoryLog());
-        foreach (var t in new[]
-                 {
-                     art.Splash, art.Banner, art.Film, art.Bead, art.CloseButton, art.Panel(1), art.Panel(2), art.Panel(0), art.Digit(0), art.Digit(5),
-                     art.QuitPanel, art.QuitKey(true, false), art.QuitKey(false, true),
-                 })
+        foreach (var t in EveryPicture(art))
             Assert.True(DistinctColours(t) > 8, $"a {t.Width}x{t.Height} host picture is nearly blank");
         Assert.Equal((1440, 810), (art.Splash.Width, art.Splash.Height));
         Assert.Equal((1440, 90), (art.Banner.Width, art.Banner.Height));
         Assert.Same(art.Panel(7), art.Panel(0));
         Assert.NotEqual(art.Digit(3).Pixels, art.Digit(4).Pixels);
         Assert.NotEqual(art.QuitKey(true, false).Pixels, art.QuitKey(true, true).Pixels);
+    }
+
+    private static Texture[] EveryPicture(HostArt art) => new[]
+    {
+        art.Splash, art.Banner, art.Film, art.Bead, art.CloseButton, art.Panel(1), art.Panel(2), art.Panel(0), art.Digit(0), art.Digit(5),
+        art.QuitPanel, art.QuitKey(true, false), art.QuitKey(false, true),
+    };
+
+    [Fact]
+    public void Art_WithADiskCache_IsReadBackOnTheNextStart_TheSame()
+    {
+        var root = Directory.CreateTempSubdirectory("pp-host-cache-").FullName;
+        try
+        {
+            var log = new MemoryLog();
+            var first = DiskCache.Open(root, log)!;
+            byte[][] drawn;
+            using (var art = new HostArt(log, first)) drawn = EveryPicture(art).Select(t => t.Pixels).ToArray();
+            Assert.True(first.Flush(TimeSpan.FromSeconds(20)));
+            // Swap in a splash of our own: a start that reads the cache shows it.
+            var group = Path.GetFileName(Assert.Single(Directory.GetDirectories(first.Folder, "host-*")));
+            var plain = Enumerable.Repeat((byte)200, 1440 * 810 * 4).ToArray();
+            first.Write(group, "splash", "splash 1440x810", plain, compress: true);
+            Assert.True(first.Flush(TimeSpan.FromSeconds(20)));
+
+            using var again = new HostArt(log, DiskCache.Open(root, log));
+            var read = EveryPicture(again);
+
+            Assert.Equal(plain, read[0].Pixels);
+            for (var i = 1; i < read.Length; i++) Assert.Equal(drawn[i], read[i].Pixels);
+            Assert.Empty(log.Messages(LogLevel.Warning));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
     }
 
     [Fact]

@@ -1,12 +1,11 @@
-using PicnicPlay.Engine.Rendering;
-
-namespace PicnicPlay.Desktop.Rendering;
+namespace PicnicPlay.Engine.Rendering;
 
 /// <summary>
 /// Tells whether this frame would draw exactly what the window already shows: the same quads with
 /// the same textures, corners, colours and clips, at the same window size. Textures never change
 /// their pixels once made, so comparing them by reference is enough. An unchanged frame need not
-/// be drawn or presented; under a software renderer that is most of an idle game's cost.
+/// be drawn or presented; under a software renderer that is most of an idle game's cost. The
+/// backend asks it each frame; ambient loops at rest (see <see cref="IdleRest"/>) let it say yes.
 /// </summary>
 public sealed class StillFrame
 {
