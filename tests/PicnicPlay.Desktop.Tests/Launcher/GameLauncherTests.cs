@@ -13,8 +13,9 @@ public class GameLauncherTests : IDisposable
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
 
+    // No disk cache: these runs must never reach the user's.
     private int Run(Action<GameEngine> install, params string[] args) =>
-        GameLauncher.Run(args.Prepend(_data).Prepend("--data").ToArray(), _out, _err, install);
+        GameLauncher.Run(args.Prepend(_data).Prepend("--data").Prepend("--no-cache").ToArray(), _out, _err, install);
 
     [Fact]
     public void Run_UnknownFlag_PrintsTheReasonAndTheHelp()
@@ -62,6 +63,19 @@ public class GameLauncherTests : IDisposable
         Assert.Contains("broken art", File.ReadAllText(Path.Combine(_data, FileLog.FileName)));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Run_GivesTheEngineTheCacheFolder_OrNoneWithNoCache(bool cache)
+    {
+        var folder = Path.Combine(_data, "cache");
+        string? during = "unset";
+        var args = new List<string> { "--data", _data, "--cache", folder };
+        if (!cache) args.Add("--no-cache");
+        GameLauncher.Run(args, _out, _err, e => during = e.CachePath);
+        Assert.Equal(cache ? folder : null, during);
+    }
+
     [Fact]
     public void Run_TruncatesTheLogFileEachStart()
     {
@@ -80,7 +94,7 @@ public class GameLauncherTests : IDisposable
     public void Run_ChoosesTheLanguage_FromTheFlagElseTheLocale(string? flag, string? lcAll, string? lang, string expected)
     {
         var env = new Dictionary<string, string?> { ["LC_ALL"] = lcAll, ["LANG"] = lang };
-        var args = new List<string> { "--data", _data };
+        var args = new List<string> { "--no-cache", "--data", _data };
         if (flag != null) args.AddRange(new[] { "--lang", flag });
         string? during = null;
         GameLauncher.Run(args, _out, _err, _ => during = Texts.language, name => env.GetValueOrDefault(name));
