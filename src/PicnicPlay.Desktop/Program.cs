@@ -4,6 +4,7 @@ using PicnicPlay.Desktop.Launcher;
 using PicnicPlay.Desktop.Window;
 using PicnicPlay.Game;
 
+MemoryUpkeep.KeepLargeBlocksApart();
 return GameLauncher.Run(args, Console.Out, Console.Error, engine =>
 {
     AssetLibrary.Install(engine);

@@ -1,4 +1,5 @@
 using System.Runtime;
+using System.Runtime.InteropServices;
 using PicnicPlay.Desktop.Rendering;
 using PicnicPlay.Engine;
 using EngineTexture = PicnicPlay.Engine.Rendering.Texture;
@@ -40,6 +41,31 @@ public sealed class MemoryUpkeep : IDisposable
     }
 
     private static volatile bool _startupPeakReturned;
+
+    private const int MmapThresholdOption = -3;
+    private const int MmapThreshold = 128 * 1024;
+
+    [DllImport("libc", EntryPoint = "mallopt")]
+    private static extern int MallOpt(int option, int value);
+
+    /// <summary>
+    /// Before any picture is made: native blocks of 128 KB and more (pixel buffers, the software
+    /// renderer's textures) always get pages of their own, which go back to the system when freed.
+    /// The C library would otherwise raise that bar to the largest block freed so far, and from then
+    /// on keep freed pictures in its heap, where the holes they leave stay resident.
+    /// </summary>
+    public static void KeepLargeBlocksApart()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            MallOpt(MmapThresholdOption, MmapThreshold);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library: its own rules apply.
+        }
+    }
 
     /// <summary>Whether <see cref="GiveBackStartupPeak"/> has run (the benchmark measures the first screen after it).</summary>
     public static bool StartupPeakReturned => _startupPeakReturned;
