@@ -223,7 +223,8 @@ public static class HeadlessBench
         // As in the game, where they are made in the background from the start, the clips are ready before the scenes are timed.
         SoundLibrary.Prewarm();
         GameStatics.ResetAll();
-        var engine = new GameEngine(new EngineOptions { Log = new MemoryLog(), DataPath = folder.Path, RandomSeed = 1 });
+        // A load is timed as one frame: its slow work is done in it, not left to worker threads.
+        var engine = new GameEngine(new EngineOptions { Log = new MemoryLog(), DataPath = folder.Path, RandomSeed = 1, WorkInBackground = false });
         AssetLibrary.Install(engine);
         HostPlayer.currentActivity = new DesktopHost(engine, new HostSettings(), folder.Path);
         GameSetup.Install(engine);

@@ -44,12 +44,15 @@ public static class WindowBench
         Console.WriteLine("Window (Xvfb, software GL; vsync off, variable step; a frame is update + draw + present)");
         Console.WriteLine($"Launch to the first frame with the first scene's content: {D(root, "firstContentSeconds"):0.00} s");
         Console.WriteLine($"{root.GetProperty("measuredFrames").GetInt32()} frames a scene, then a bare loop of the same rectangles from textures of the same sizes");
-        Console.WriteLine($"{"scene",-22} {"quads",6} {"median ms",10} {"p99 ms",8} {"bare median",12} {"bare p99",9} {"ratio",6} {"entry 1st",10} {"entry 2nd",10}");
+        Console.WriteLine("entry: the worst frame of the first 30 on entering; switch: ms from asking for the scene to its first frame on screen");
+        Console.WriteLine($"{"scene",-22} {"quads",6} {"median ms",10} {"p99 ms",8} {"bare median",12} {"bare p99",9} {"ratio",6} {"entry 1st",10} {"entry 2nd",10} {"switch 1st",11} {"switch 2nd",11}");
         foreach (var s in root.GetProperty("scenes").EnumerateArray())
             Console.WriteLine($"{s.GetProperty("scene").GetString(),-22} {s.GetProperty("quads").GetInt32(),6} " +
                               $"{D(s, "medianMs"),10:0.000} {D(s, "p99Ms"),8:0.000} {D(s, "bareMedianMs"),12:0.000} {D(s, "bareP99Ms"),9:0.000} " +
-                              $"{D(s, "ratio"),6:0.00} {D(s, "firstEntryWorstMs"),10:0.0} {D(s, "secondEntryWorstMs"),10:0.0}");
-        Console.WriteLine($"Worst frame opening a puzzle ({root.GetProperty("puzzles").GetInt32()} in a row): {D(root, "worstPuzzleOpenMs"):0.0} ms");
+                              $"{D(s, "ratio"),6:0.00} {D(s, "firstEntryWorstMs"),10:0.0} {D(s, "secondEntryWorstMs"),10:0.0} " +
+                              $"{D(s, "firstSwitchMs"),11:0} {D(s, "secondSwitchMs"),11:0}");
+        Console.WriteLine($"Opening a puzzle ({root.GetProperty("puzzles").GetInt32()} in a row): worst frame {D(root, "worstPuzzleOpenMs"):0.0} ms, " +
+                          $"worst switch {D(root, "worstPuzzleSwitchMs"):0} ms");
         Console.WriteLine($"{"memory, MB",-28} {"resident",9} {"managed",8} {"textures",9}");
         foreach (var (label, name) in new[] { ("at the first screen", "memoryMbAtFirstScreen"), ("after a tour of every scene", "memoryMbAfterTour"), ("after the first puzzle", "memoryMbAfterFirstPuzzle"),
                                               ($"after {root.GetProperty("puzzles").GetInt32()} puzzles", "memoryMbAfterPuzzles") })

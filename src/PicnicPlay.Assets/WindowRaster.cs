@@ -30,7 +30,7 @@ public static class WindowRaster
             var scale = ScaleFor(engine.ScreenWidth, engine.ScreenHeight);
             if (engine.Renderer.TextRasterizer is SkiaTextRasterizer current && current.RasterScale == scale) return;
             sprites.RasterScale = scale;
-            engine.Renderer.TextRasterizer = new SkiaTextRasterizer(scale);
+            engine.Renderer.TextRasterizer = new SkiaTextRasterizer(scale, inBackground: engine.WorkInBackground);
         }
         Apply();
         engine.ScreenSizeChanged += Apply;

@@ -17,6 +17,9 @@ public sealed class PuzzleResourceProvider : IResourceProvider
     private readonly object _gate = new();
     private int _index = -1;
     private Task<PuzzlePicture>? _picture;
+    // The kept puzzle was prepared again (a retry of the same slot): the scene leaving it must not
+    // take it along. Its next load clears the mark.
+    private bool _preparedAgain;
 
     public bool IsShared(string path) => path == LevelData.ResourcePath;
 
@@ -27,7 +30,13 @@ public sealed class PuzzleResourceProvider : IResourceProvider
         if (!type.IsAssignableFrom(typeof(Sprite))) return null;
         var index = IndexOf(path);
         if (index < 0) return null;
-        var picture = PictureFor(index, inBackground: false).Result;
+        Task<PuzzlePicture> making;
+        lock (_gate)
+        {
+            making = PictureFor(index, inBackground: false);
+            _preparedAgain = false;
+        }
+        var picture = making.Result;
         if (picture.BasePath == path)
             return new Sprite(Leaf(path), new Texture(PuzzleGenerator.Width, PuzzleGenerator.Height, picture.BaseRgba), PuzzleGenerator.Width, PuzzleGenerator.Height);
         foreach (var piece in picture.Pieces)
@@ -40,7 +49,20 @@ public sealed class PuzzleResourceProvider : IResourceProvider
     public void Prepare(string path)
     {
         var index = IndexOf(path);
-        if (index >= 0) PictureFor(index, inBackground: true);
+        if (index < 0) return;
+        lock (_gate)
+        {
+            if (index == _index && _picture != null) _preparedAgain = true;
+            else PictureFor(index, inBackground: true);
+        }
+    }
+
+    /// <summary>A puzzle's picture is ready once its generation is done; one not asked for yet is not.</summary>
+    public bool IsReady(string path)
+    {
+        var index = IndexOf(path);
+        if (index < 0) return true;
+        lock (_gate) return index == _index && _picture is { IsCompleted: true };
     }
 
     /// <summary>The scene that loaded one of the puzzle's pictures was left: the puzzle goes with it.</summary>
@@ -49,7 +71,7 @@ public sealed class PuzzleResourceProvider : IResourceProvider
         var index = IndexOf(path);
         lock (_gate)
         {
-            if (index != _index) return;
+            if (index != _index || _preparedAgain) return;
             _index = -1;
             _picture = null;
         }
@@ -67,6 +89,7 @@ public sealed class PuzzleResourceProvider : IResourceProvider
         {
             if (_index == index && _picture != null) return _picture;
             _index = index;
+            _preparedAgain = false;
             _picture = inBackground
                 ? Task.Run(() => PuzzleGenerator.Generate(index))
                 : Task.FromResult(PuzzleGenerator.Generate(index));

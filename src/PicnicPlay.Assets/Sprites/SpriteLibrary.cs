@@ -44,7 +44,7 @@ public static class SpriteLibrary
     /// </summary>
     public static SpriteProvider Install(GameEngine engine, DiskCache? disk = null)
     {
-        var provider = new SpriteProvider(disk);
+        var provider = new SpriteProvider(disk, engine.WorkInBackground ? engine.Log : null);
         engine.Resources.AddProvider(provider);
         return provider;
     }
@@ -142,7 +142,11 @@ public static class SpriteLibrary
 
     /// <summary>The sprite made of pixels drawn before, at that texture size.</summary>
     public static Sprite Wrap(SpriteDefinition def, int width, int height, byte[] pixels) =>
-        new(def.Path, new Texture(width, height, pixels), def.Width, def.Height)
+        Wrap(def, new Texture(width, height, pixels));
+
+    /// <summary>The sprite on a texture whose pixels may still be on their way (see <see cref="Texture.IsReady"/>).</summary>
+    public static Sprite Wrap(SpriteDefinition def, Texture texture) =>
+        new(def.Path, texture, def.Width, def.Height)
         {
             Pivot = def.Pivot,
             Border = def.Border,

@@ -1,5 +1,6 @@
 using System.Globalization;
 using PicnicPlay.Assets.Cache;
+using PicnicPlay.Engine;
 using PicnicPlay.Engine.Rendering;
 using PicnicPlay.Engine.Resources;
 
@@ -10,7 +11,9 @@ namespace PicnicPlay.Assets.Sprites;
 /// first request and cached by path and scale; after the window scale changes, set
 /// <see cref="RasterScale"/> and later loads get sharper pictures of the same design size. With a
 /// disk cache, a picture drawn on an earlier run at the same scale is read back instead of drawn;
-/// the cache keeps the art of the few scales used last.
+/// the cache keeps the art of the few scales used last. With a log (the game's own provider) the
+/// drawing or reading runs on a worker thread and the sprite comes back at once, its texture filled
+/// in when the pixels are there (see <see cref="Texture.IsReady"/>).
 /// </summary>
 public sealed class SpriteProvider : IResourceProvider
 {
@@ -25,11 +28,14 @@ public sealed class SpriteProvider : IResourceProvider
     private readonly Dictionary<(string, float), Sprite> _cache = new();
     private readonly object _gate = new();
     private readonly DiskCache? _disk;
+    private readonly ILog? _log;
     private float _rasterScale = 1f;
 
-    public SpriteProvider(DiskCache? disk = null)
+    /// <param name="log">Given, pixels are made on worker threads and a drawing that fails is logged there.</param>
+    public SpriteProvider(DiskCache? disk = null, ILog? log = null)
     {
         _disk = disk;
+        _log = log;
         disk?.KeepNewestGroups(ArtGroupPrefix, KeptScales);
     }
 
@@ -63,8 +69,28 @@ public sealed class SpriteProvider : IResourceProvider
 
     private Sprite Make(SpriteDefinition def, float scale)
     {
-        if (_disk == null) return SpriteLibrary.Rasterize(def, scale);
         var (width, height) = SpriteLibrary.TextureSize(def, scale);
+        if (_log == null) return SpriteLibrary.Wrap(def, width, height, Pixels(def, scale, width, height));
+        var log = _log;
+        var making = Task.Run(() =>
+        {
+            try
+            {
+                return Pixels(def, scale, width, height);
+            }
+            catch (Exception e)
+            {
+                // One broken drawing must not take the frame down: it shows nothing and says why.
+                log.Error($"Drawing sprite '{def.Path}' failed: {e}");
+                return new byte[width * height * 4];
+            }
+        });
+        return SpriteLibrary.Wrap(def, new Texture(width, height, making));
+    }
+
+    private byte[] Pixels(SpriteDefinition def, float scale, int width, int height)
+    {
+        if (_disk == null) return SpriteLibrary.Draw(def, width, height);
         var group = ArtGroupPrefix + scale.ToString(CultureInfo.InvariantCulture);
         var name = DiskCache.NameFor(def.Path);
         var key = $"{def.Path} {width}x{height}";
@@ -76,7 +102,7 @@ public sealed class SpriteProvider : IResourceProvider
             if (def.Extends && SizedSpritePath.TryParse(def.Path, out var basePath, out _, out _))
                 _disk.Forget(group, DiskCache.NameFor(basePath) + "@*", name);
         }
-        return SpriteLibrary.Wrap(def, width, height, pixels);
+        return pixels;
     }
 
     /// <summary>A backdrop is kept at the one size it was last drawn at: windows change shape, and each size is a whole screen of pixels.</summary>

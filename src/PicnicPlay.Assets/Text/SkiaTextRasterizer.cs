@@ -31,8 +31,12 @@ public sealed class SkiaTextRasterizer : ITextRasterizer
     private readonly LinkedList<Entry> _order = new();
     private readonly object _gate = new();
 
-    public SkiaTextRasterizer(float rasterScale = 1f, int capacity = DefaultCapacity)
+    private readonly bool _inBackground;
+
+    /// <param name="inBackground">Whether glyphs are drawn on a worker thread, the sprite handed out at once (see <see cref="Texture.IsReady"/>).</param>
+    public SkiaTextRasterizer(float rasterScale = 1f, int capacity = DefaultCapacity, bool inBackground = false)
     {
+        _inBackground = inBackground;
         if (capacity < 1) throw new ArgumentOutOfRangeException(nameof(capacity));
         RasterScale = Math.Clamp(rasterScale, SpriteProvider.MinScale, SpriteProvider.MaxScale);
         _capacity = capacity;
@@ -126,8 +130,11 @@ public sealed class SkiaTextRasterizer : ITextRasterizer
         var fill = ToSk(style.Color);
         var stroke = ToSk(style.OutlineColor.A > 0 ? style.OutlineColor : Color.FromBytes(0x4A, 0x2E, 0x1E));
 
-        var pixels = SpriteLibrary.Render(tw, th, c =>
+        // Measuring fixes the sprite's size here; the glyphs can be drawn elsewhere, with fonts of their own.
+        byte[] Paint() => SpriteLibrary.Render(tw, th, c =>
         {
+            using var ownPrimary = MakeFont(primary, size);
+            using var ownSecondary = MakeFont(secondary, size);
             c.Scale(tw / width, th / height);
             c.Translate(pad - ink.Left, pad - ink.Top);
             if (outline > 0)
@@ -137,11 +144,12 @@ public sealed class SkiaTextRasterizer : ITextRasterizer
                     IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = outline * 2, Color = stroke,
                     StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round,
                 };
-                DrawRuns(c, placed, primary, primaryFont, secondaryFont, outlinePaint);
+                DrawRuns(c, placed, primary, ownPrimary, ownSecondary, outlinePaint);
             }
             using var fillPaint = new SKPaint { IsAntialias = true, Color = fill };
-            DrawRuns(c, placed, primary, primaryFont, secondaryFont, fillPaint);
+            DrawRuns(c, placed, primary, ownPrimary, ownSecondary, fillPaint);
         });
+        var texture = _inBackground ? new Texture(tw, th, Task.Run(Paint)) : new Texture(tw, th, Paint());
 
         var pivotX = style.Align switch
         {
@@ -149,7 +157,7 @@ public sealed class SkiaTextRasterizer : ITextRasterizer
             TextAlign.Right => (pad - ink.Left + widest) / width,
             _ => 0.5f,
         };
-        return new Sprite(text, new Texture(tw, th, pixels), width, height) { Pivot = new Vector2(pivotX, 0.5f) };
+        return new Sprite(text, texture, width, height) { Pivot = new Vector2(pivotX, 0.5f) };
     }
 
     private static void DrawRuns(SKCanvas c, List<(Run Run, float X, float Y)> placed, SKTypeface primary,

@@ -16,7 +16,9 @@ public readonly record struct BareQuad(int X, int Y, int Width, int Height, int 
 /// its settled frames, then times a bare loop drawing the same rectangles from textures of the same
 /// sizes; then visits every scene a second time, opens puzzles one after another, and writes the
 /// figures (resident memory at the first screen once start-up work is done, after the tour and after
-/// the puzzles included) as JSON.
+/// the puzzles included) as JSON. An entry's switch is the time from asking for the scene to its
+/// first frame on screen: the scene before (or its last picture) stays while the new one's needs and
+/// art are made.
 /// </summary>
 public sealed class BenchRun
 {
@@ -50,13 +52,18 @@ public sealed class BenchRun
     private bool _contentDrawn;
     private int _puzzle;
     private double _worstPuzzleOpen;
+    // When the scene being entered was asked for, and how long until its first frame was on screen.
+    private double _requestedAt;
+    private double _switchMs = -1;
+    private double _worstPuzzleSwitch;
     private Memory _atFirstScreen, _afterTour, _afterFirstPuzzle, _afterPuzzles;
 
     /// <summary>Resident set, managed heap and what the texture cache holds on the GPU, in bytes.</summary>
     private readonly record struct Memory(long Resident, long Managed, long Gpu);
 
-    private sealed record SceneFigures(string Scene, int Quads, double FirstEntryWorstMs)
+    private sealed record SceneFigures(string Scene, int Quads, double FirstEntryWorstMs, double FirstSwitchMs)
     {
+        public double SecondSwitchMs { get; set; }
         public double MedianMs { get; set; }
         public double P99Ms { get; set; }
         public double BareMedianMs { get; set; }
@@ -93,6 +100,7 @@ public sealed class BenchRun
         if (Started) return;
         _sceneIndex = 0;
         SetState(Settling);
+        Requested();
     }
 
     /// <summary>Called at the start of each update: the time since the last one is the last frame, present included.</summary>
@@ -113,9 +121,14 @@ public sealed class BenchRun
         {
             _lastList = scene;
             _contentDrawn |= scene.Count > 0;
+            if (_switchMs < 0 && Started && _engine.Scenes.ActiveSceneName == Entering && !_engine.Scenes.IsWaiting)
+                _switchMs = _clock.Elapsed.TotalMilliseconds - _requestedAt;
         }
         return State == Finished;
     }
+
+    /// <summary>The scene whose entry is being timed.</summary>
+    private string Entering => State == Puzzles ? PuzzleScene : _scenes[Math.Min(Math.Max(_sceneIndex, 0), _scenes.Count - 1)];
 
     private void SetState(int state)
     {
@@ -130,8 +143,8 @@ public sealed class BenchRun
         {
             case Settling:
                 _worst = Math.Max(_worst, ms);
-                if (++_frames < SettleFrames) break;
-                _results.Add(new SceneFigures(_scenes[_sceneIndex], _lastList?.Count ?? 0, _worst));
+                if (++_frames < SettleFrames || _switchMs < 0) break;
+                _results.Add(new SceneFigures(_scenes[_sceneIndex], _lastList?.Count ?? 0, _worst, _switchMs));
                 SetState(Measuring);
                 break;
             case Measuring:
@@ -161,8 +174,9 @@ public sealed class BenchRun
                 break;
             case Revisiting:
                 _worst = Math.Max(_worst, ms);
-                if (++_frames < SettleFrames) break;
+                if (++_frames < SettleFrames || _switchMs < 0) break;
                 _results[_sceneIndex].SecondEntryWorstMs = _worst;
+                _results[_sceneIndex].SecondSwitchMs = _switchMs;
                 if (++_sceneIndex < _scenes.Count) Open(_scenes[_sceneIndex], Revisiting);
                 else
                 {
@@ -172,7 +186,8 @@ public sealed class BenchRun
                 break;
             case Puzzles:
                 _worstPuzzleOpen = Math.Max(_worstPuzzleOpen, ms);
-                if (++_frames < PuzzleFrames) break;
+                if (++_frames < PuzzleFrames || _switchMs < 0) break;
+                _worstPuzzleSwitch = Math.Max(_worstPuzzleSwitch, _switchMs);
                 if (_puzzle == 1) _afterFirstPuzzle = Measure();
                 if (_puzzle < PuzzleCount) OpenPuzzle();
                 else
@@ -189,6 +204,13 @@ public sealed class BenchRun
     {
         _engine.Scenes.LoadScene(scene);
         SetState(state);
+        Requested();
+    }
+
+    private void Requested()
+    {
+        _requestedAt = _clock.Elapsed.TotalMilliseconds;
+        _switchMs = -1;
     }
 
     private void OpenPuzzle()
@@ -197,6 +219,7 @@ public sealed class BenchRun
         _engine.Scenes.LoadScene(PuzzleScene);
         State = Puzzles;
         _frames = 0;
+        Requested();
     }
 
     /// <summary>The bounds of each quad of the last drawn frame, in the window's y-down pixels.</summary>
@@ -245,12 +268,15 @@ public sealed class BenchRun
             memoryMbAfterPuzzles = Mb(_afterPuzzles),
             puzzles = PuzzleCount,
             worstPuzzleOpenMs = _worstPuzzleOpen,
+            worstPuzzleSwitchMs = _worstPuzzleSwitch,
             scenes = _results.Select(r => new
             {
                 scene = r.Scene,
                 quads = r.Quads,
                 firstEntryWorstMs = r.FirstEntryWorstMs,
                 secondEntryWorstMs = r.SecondEntryWorstMs,
+                firstSwitchMs = r.FirstSwitchMs,
+                secondSwitchMs = r.SecondSwitchMs,
                 medianMs = r.MedianMs,
                 p99Ms = r.P99Ms,
                 bareMedianMs = r.BareMedianMs,

@@ -5,6 +5,7 @@ using PicnicPlay.Desktop.Audio;
 using PicnicPlay.Desktop.Host;
 using PicnicPlay.Desktop.Window;
 using PicnicPlay.Engine;
+using PicnicPlay.Game;
 using PicnicPlay.Game.parents;
 using PicnicPlay.Game.services;
 using PicnicPlay.Game.platform;
@@ -100,6 +101,7 @@ public static class GameLauncher
         if (options.Slot is { } slot) Settings.current_level = slot;
         var host = new DesktopHost(engine, options.Host, options.DataFolder);
         HostPlayer.currentActivity = host;
+        JitWarmup.Start(typeof(GameSetup).Assembly, typeof(GameEngine).Assembly, typeof(PicnicPlayGame).Assembly);
         using var window = new PicnicPlayGame(engine, host, options);
         try
         {

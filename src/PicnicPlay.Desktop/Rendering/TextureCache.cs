@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using EngineTexture = PicnicPlay.Engine.Rendering.Texture;
@@ -41,6 +42,11 @@ public sealed class TextureCache : IDisposable
     private Page? _filling, _fillingScene;
     private byte[] _staging = Array.Empty<byte>();
     private long _ownBytes;
+    // GPU textures written since the last Settle, and what Settle draws them with.
+    private readonly List<Texture2D> _fresh = new();
+    private RenderTarget2D? _settleTarget;
+    private SpriteBatch? _settleBatch;
+    private readonly byte[] _settlePixel = new byte[4];
 
     public TextureCache(GraphicsDevice device) => _device = device;
 
@@ -59,6 +65,30 @@ public sealed class TextureCache : IDisposable
         // any other is never uploaded twice.
         if (!texture.SceneOwned) texture.KeepAlphaOnly();
         return entry.Region;
+    }
+
+    /// <summary>Whether the texture is on the GPU already, so drawing it costs no upload.</summary>
+    public bool IsUploaded(EngineTexture texture) => _uploaded.ContainsKey(texture.Id);
+
+    /// <summary>
+    /// Draws each texture written since the last call once into a one-texel target and waits for it.
+    /// Under a software renderer the first draw from a fresh upload otherwise stalls the frame that
+    /// shows it; done while that frame is held back, the stall stays out of the frames on screen.
+    /// </summary>
+    public void Settle()
+    {
+        if (_fresh.Count == 0) return;
+        _settleTarget ??= new RenderTarget2D(_device, 1, 1);
+        _settleBatch ??= new SpriteBatch(_device);
+        var previous = _device.GetRenderTargets();
+        _device.SetRenderTarget(_settleTarget);
+        _settleBatch.Begin();
+        foreach (var gpu in _fresh)
+            if (!gpu.IsDisposed) _settleBatch.Draw(gpu, new Rectangle(0, 0, 1, 1), Color.White);
+        _settleBatch.End();
+        _settleTarget.GetData(_settlePixel);
+        _device.SetRenderTargets(previous);
+        _fresh.Clear();
     }
 
     /// <summary>Frees the texture's GPU copy; drawing it again uploads it again.</summary>
@@ -108,6 +138,7 @@ public sealed class TextureCache : IDisposable
         var length = texture.Pixels.Length;
         Premultiply(texture.Pixels, Staging(length));
         gpu.SetData(_staging, 0, length);
+        _fresh.Add(gpu);
         _ownBytes += length;
         return new Entry(new GpuRegion(gpu, 0, 0, 1, 1), null, length, new WeakReference<EngineTexture>(texture));
     }
@@ -133,6 +164,7 @@ public sealed class TextureCache : IDisposable
         for (var row = 0; row < h; row++)
             Premultiply(texture.Pixels.AsSpan(row * w * 4, w * 4), staging.Slice(((row + gap) * pw + gap) * 4, w * 4));
         page.Gpu.SetData(0, new Rectangle(x - gap, y - gap, pw, ph), _staging, 0, pw * ph * 4);
+        if (!_fresh.Contains(page.Gpu)) _fresh.Add(page.Gpu);
         return new Entry(new GpuRegion(page.Gpu, x / (float)PageSize, y / (float)PageSize, w / (float)PageSize, h / (float)PageSize), page,
             w * h * 4L, new WeakReference<EngineTexture>(texture));
     }
@@ -152,15 +184,25 @@ public sealed class TextureCache : IDisposable
         return result;
     }
 
+    /// <remarks>Opaque and clear texels, most of any picture, are copied or zeroed whole.</remarks>
     public static void Premultiply(ReadOnlySpan<byte> straight, Span<byte> into)
     {
-        for (var i = 0; i < straight.Length; i += 4)
+        // Four bytes R, G, B, A read as one little-endian word: alpha is the top byte.
+        var src = MemoryMarshal.Cast<byte, uint>(straight);
+        var dst = MemoryMarshal.Cast<byte, uint>(into);
+        for (var i = 0; i < src.Length; i++)
         {
-            var a = straight[i + 3];
-            into[i] = (byte)((straight[i] * a + 127) / 255);
-            into[i + 1] = (byte)((straight[i + 1] * a + 127) / 255);
-            into[i + 2] = (byte)((straight[i + 2] * a + 127) / 255);
-            into[i + 3] = a;
+            var p = src[i];
+            var a = p >> 24;
+            if (a == 255) dst[i] = p;
+            else if (a == 0) dst[i] = 0;
+            else
+            {
+                var r = ((p & 0xFF) * a + 127) / 255;
+                var g = ((p >> 8 & 0xFF) * a + 127) / 255;
+                var b = ((p >> 16 & 0xFF) * a + 127) / 255;
+                dst[i] = r | g << 8 | b << 16 | a << 24;
+            }
         }
     }
 
@@ -173,5 +215,8 @@ public sealed class TextureCache : IDisposable
         _uploaded.Clear();
         _filling = _fillingScene = null;
         _ownBytes = 0;
+        _fresh.Clear();
+        _settleBatch?.Dispose();
+        _settleTarget?.Dispose();
     }
 }

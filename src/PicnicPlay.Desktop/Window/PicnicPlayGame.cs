@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -40,6 +41,9 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     private HostArt? _art;
     private HostOverlayView? _overlays;
     private QuadRenderer? _renderer;
+    private ArtUploads? _uploads;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private double _frameStartMs;
     private OffscreenCapture? _offscreen;
     private KeyboardState _previousKeys;
     // Keys that went down since the last frame, from the window's key events: a tap shorter than a
@@ -110,6 +114,8 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         _renderer = new QuadRenderer(GraphicsDevice);
+        _uploads = new ArtUploads(_renderer.Textures.IsUploaded, t => _renderer.Textures.Get(t), _renderer.Textures.Settle,
+            () => _clock.Elapsed.TotalMilliseconds);
         _engine.Resources.TextureReleased += _renderer.Textures.Release;
         _memory = new MemoryUpkeep(_engine, _renderer.Textures);
         if (_bench != null)
@@ -121,12 +127,21 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         _engine.Renderer.OffscreenBackend = _offscreen;
         _art = new HostArt(_engine.Log, AssetLibrary.DiskCacheOf(_engine));
         _overlays = new HostOverlayView(_host, _art);
+        // The window is still hidden. The GL driver made its buffers for the window's first size and
+        // takes the size it was given since only at a present: one now, unseen, makes the first frame
+        // a child sees whole rather than its corner.
+        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        GraphicsDevice.Present();
+        // The first settle makes its target and compiles its shader; done here, not in a scene's frame.
+        _renderer.Textures.Get(PicnicPlay.Engine.Rendering.Texture.White);
+        _renderer.Textures.Settle();
         if (_bench == null) return;
         _bareBatch = new SpriteBatch(GraphicsDevice);
     }
 
     protected override void Update(GameTime gameTime)
     {
+        _frameStartMs = _clock.Elapsed.TotalMilliseconds;
         AnswerEndSignal();
         _bench?.BeginFrame();
         if (_bench?.State == BenchRun.Bare)
@@ -135,6 +150,14 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
             return;
         }
         var dt = Math.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxFrameSeconds);
+        if (_uploads!.Holding)
+        {
+            // The game waits, unseen, until its picture is ready: no time passes for it meanwhile.
+            SyncScreenSize();
+            PrepareFrame(0f);
+            base.Update(gameTime);
+            return;
+        }
         FollowFocus();
         // Asked for at start-up, full screen waits for the window to be up: a window still being
         // shown reports its first size afterwards, and the system would give it that size back.
@@ -152,14 +175,20 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     }
 
     /// <summary>
-    /// Builds the frame's lists; when they show nothing new the frame is neither drawn nor presented,
-    /// unless a screenshot or the benchmark needs it.
+    /// Builds the frame's lists. A frame whose art is not all drawn and uploaded yet is held back
+    /// (the window keeps showing the last one) while the uploads go on; when the lists show nothing
+    /// new the frame is neither drawn nor presented, unless a screenshot or the benchmark needs it.
     /// </summary>
     private void PrepareFrame(float dt)
     {
         var pp = GraphicsDevice.PresentationParameters;
         _sceneList = _engine.Render();
         _overlayList = _overlays!.Build(pp.BackBufferWidth, pp.BackBufferHeight);
+        if (!_uploads!.Ready(_sceneList, _overlayList, _frameStartMs))
+        {
+            SuppressDraw();
+            return;
+        }
         var mayRest = _bench == null && _framesDrawn > FramesBeforeScreenshot && !_development.ScreenshotDue;
         if (_still.Unchanged(_sceneList, _overlayList, pp.BackBufferWidth, pp.BackBufferHeight, dt) && mayRest) SuppressDraw();
     }

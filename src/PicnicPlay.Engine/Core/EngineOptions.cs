@@ -14,4 +14,12 @@ public sealed class EngineOptions
     public int ScreenWidth { get; init; } = 1440;
     public int ScreenHeight { get; init; } = 810;
     public int RandomSeed { get; init; } = Environment.TickCount;
+    /// <summary>
+    /// Whether slow work runs on worker threads while the frames go on: art is drawn there, and a
+    /// requested scene waits, with the current one going on, for the needs it was registered with.
+    /// Off, the work is done when it is asked for and a scene is built at the end of the frame that
+    /// asked for it: for a clock of whole frames (tests, the headless bench), where waiting in wall
+    /// time has no meaning and work left to the workers would only pile up.
+    /// </summary>
+    public bool WorkInBackground { get; init; } = true;
 }

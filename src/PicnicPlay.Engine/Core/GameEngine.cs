@@ -35,7 +35,8 @@ public sealed class GameEngine
         Lifecycle = new Lifecycle(this);
         Scheduler = new Scheduler(this);
         Messages = new MessageQueue(this);
-        Scenes = new SceneManager(this);
+        WorkInBackground = options.WorkInBackground;
+        Scenes = new SceneManager(this, options.WorkInBackground);
         Resources = new ResourceManager(Log);
         if (options.DataPath != null && AtomicFile.RemoveLeftovers(options.DataPath) is var leftovers and > 0)
             Log.Info($"Removed {leftovers} unfinished temporary file(s) left in {options.DataPath} by a run that was stopped mid-write.");
@@ -51,6 +52,9 @@ public sealed class GameEngine
     public string? DataPath { get; private set; }
     /// <summary>The folder for the disk cache of drawn art and made sounds; null when there is none.</summary>
     public string? CachePath { get; }
+
+    /// <summary>Whether slow work (drawing art, a scene's needs) runs on worker threads; see <see cref="EngineOptions.WorkInBackground"/>.</summary>
+    public bool WorkInBackground { get; }
     public Time Time { get; } = new();
     public Input.InputState Input { get; } = new();
     public IdleRest Idle { get; } = new();

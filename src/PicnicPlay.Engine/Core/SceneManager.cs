@@ -15,19 +15,34 @@ public sealed class SceneLoad
 
 /// <summary>
 /// Scenes registered by name as builder functions. A load replaces the current scene at the end of
-/// the frame: every object that does not survive loads is destroyed and the new tree is built.
+/// the frame: every object that does not survive loads is destroyed and the new tree is built. A
+/// scene registered with needs (resources that take long to make, such as a generated puzzle) has
+/// them started on worker threads when it is asked for; the current scene goes on until they are
+/// ready, or until <see cref="MaxNeedsWait"/> has passed, and then the switch happens.
 /// </summary>
 public sealed class SceneManager
 {
+    /// <summary>Seconds a requested scene waits for its needs before it is built anyway (and its loads wait).</summary>
+    public const float MaxNeedsWait = 3f;
+
     private readonly GameEngine _engine;
     private readonly Dictionary<string, Action<GameEngine>> _builders = new();
+    private readonly Dictionary<string, Func<IEnumerable<string>>> _needs = new();
     private readonly List<string> _order = new();
     private string? _requested;
+    private readonly List<string> _waitingFor = new();
+    private float _waited;
     private SceneLoad? _background;
     // An unknown name is said once: a button pressed again and again needs no second line.
     private readonly HashSet<string> _unknownReported = new();
 
-    internal SceneManager(GameEngine engine) => _engine = engine;
+    private readonly bool _waitForNeeds;
+
+    internal SceneManager(GameEngine engine, bool waitForNeeds)
+    {
+        _engine = engine;
+        _waitForNeeds = waitForNeeds;
+    }
 
     /// <summary>Name of the scene now shown ("" before the first load).</summary>
     public string ActiveSceneName { get; private set; } = "";
@@ -37,11 +52,17 @@ public sealed class SceneManager
     /// <summary>Raised after a scene has been built and its objects awoken.</summary>
     public event Action<string>? SceneLoaded;
 
-    public void Register(string name, Action<GameEngine> build)
+    /// <param name="needs">Paths the scene will load that are slow to make, asked for when the scene is requested.</param>
+    public void Register(string name, Action<GameEngine> build, Func<IEnumerable<string>>? needs = null)
     {
         if (!_builders.ContainsKey(name)) _order.Add(name);
         _builders[name] = build;
+        if (needs != null) _needs[name] = needs;
+        else _needs.Remove(name);
     }
+
+    /// <summary>A scene has been asked for and waits for its needs while the current one goes on.</summary>
+    public bool IsWaiting => _requested != null && _waitingFor.Count > 0;
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
@@ -55,6 +76,14 @@ public sealed class SceneManager
             return;
         }
         _requested = name;
+        _waitingFor.Clear();
+        _waited = 0f;
+        if (!_waitForNeeds || !_needs.TryGetValue(name, out var needs)) return;
+        foreach (var path in needs())
+        {
+            _engine.Resources.Prepare(path);
+            _waitingFor.Add(path);
+        }
     }
 
     public SceneLoad? LoadSceneAsync(string name)
@@ -92,10 +121,22 @@ public sealed class SceneManager
             }
             _background.Progress = 0.9f;
         }
-        if (_requested == null) return;
+        if (_requested == null || !NeedsReady()) return;
         var name = _requested;
         _requested = null;
         Swap(name);
+    }
+
+    private bool NeedsReady()
+    {
+        for (var i = _waitingFor.Count - 1; i >= 0; i--)
+            if (_engine.Resources.IsReady(_waitingFor[i])) _waitingFor.RemoveAt(i);
+        if (_waitingFor.Count == 0) return true;
+        _waited += _engine.Time.UnscaledDeltaTime;
+        if (_waited < MaxNeedsWait) return false;
+        _engine.Log.Warning($"LoadScene: '{_requested}' still waits for {_waitingFor[0]} after {MaxNeedsWait} s; opening it anyway.");
+        _waitingFor.Clear();
+        return true;
     }
 
     private void Swap(string name)

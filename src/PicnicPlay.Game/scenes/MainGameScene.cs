@@ -72,7 +72,9 @@ public static class MainGameScene
     private const float SparkGravity = -300f;
     private const float SparkSpin = 360f;
 
-    public static void Register(GameEngine engine) => engine.Scenes.Register(Name, Build);
+    /// <summary>The slot's puzzle is generated while the scene that opens it stays on screen.</summary>
+    public static void Register(GameEngine engine) =>
+        engine.Scenes.Register(Name, Build, () => new[] { LevelTable.basePicturePath(LevelTable.realLevel(Settings.current_level)) });
 
     public static void Build(GameEngine engine)
     {

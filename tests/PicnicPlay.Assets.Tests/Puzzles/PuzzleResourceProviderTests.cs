@@ -59,4 +59,38 @@ public class PuzzleResourceProviderTests
         Assert.Null(new PuzzleResourceProvider().Load("Sprite/dreams/dream/dream201", typeof(TextAsset)));
         Assert.Null(new PuzzleResourceProvider().Load("lev_data", typeof(Sprite)));
     }
+
+    private const string Base = "Sprite/dreams/dream/dream301";
+
+    [Fact]
+    public void APreparedPuzzle_IsReadyOnceMade_AndOnlyThen()
+    {
+        var provider = new PuzzleResourceProvider();
+        Assert.False(provider.IsReady(Base));
+        provider.Prepare(Base);
+        var waited = 0;
+        while (!provider.IsReady(Base) && waited++ < 500) Thread.Sleep(10);
+        Assert.True(provider.IsReady(Base));
+        Assert.False(provider.IsReady("Sprite/dreams/dream/dream302"));
+        Assert.True(provider.IsReady("Sprite/ui/heart"));
+    }
+
+    [Theory]
+    // Opened again (a retry), the puzzle outlives the scene that is left for it; otherwise it goes with that scene.
+    [InlineData(true)]
+    [InlineData(false)]
+    public void LeavingThePuzzle_DropsIt_UnlessItWasPreparedAgainForTheNextScene(bool preparedAgain)
+    {
+        var provider = new PuzzleResourceProvider();
+        var first = (Sprite)provider.Load(Base, typeof(Sprite))!;
+        if (preparedAgain) provider.Prepare(Base);
+        provider.Release(Base);
+        provider.Release(PuzzleGenerator.Generate(100).Pieces[0].ResourcePath);
+        Assert.Equal(preparedAgain, provider.HoldsPuzzle);
+        var again = (Sprite)provider.Load(Base, typeof(Sprite))!;
+        Assert.Equal(first.Texture.Pixels, again.Texture.Pixels);
+        // Once loaded again, the mark is spent: leaving this time takes the puzzle along.
+        provider.Release(Base);
+        Assert.False(provider.HoldsPuzzle);
+    }
 }

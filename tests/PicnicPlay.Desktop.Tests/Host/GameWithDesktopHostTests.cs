@@ -26,7 +26,8 @@ public class GameWithDesktopHostTests : IDisposable
     private void Boot(HostSettings settings)
     {
         GameStatics.ResetAll();
-        _engine = new GameEngine(new EngineOptions { Log = new MemoryLog(), DataPath = _data });
+        // Frames here take no wall time: slow work is done when asked for, not left to worker threads.
+        _engine = new GameEngine(new EngineOptions { Log = new MemoryLog(), DataPath = _data, WorkInBackground = false });
         AssetLibrary.Install(_engine);
         GameSetup.Install(_engine);
         _host = new DesktopHost(_engine, settings, _data);

@@ -5,9 +5,11 @@ namespace PicnicPlay.Engine.Tests.Rendering;
 public class TextureTests
 {
     [Theory]
-    [InlineData(new byte[] { 0, 40, 128, 255, 255, 7 })]
-    [InlineData(new byte[] { 255, 255, 255, 255, 255, 255 })]
-    public void KeepAlphaOnly_HitTestsReadTheSameAlpha_AndTheColoursAreGone(byte[] alphas)
+    [InlineData(new byte[] { 0, 40, 128, 255, 255, 7 }, false)]
+    [InlineData(new byte[] { 255, 255, 255, 255, 255, 255 }, false)]
+    // Pixels drawn on a worker thread go the same way, and the finished task no longer holds them.
+    [InlineData(new byte[] { 0, 40, 128, 255, 255, 7 }, true)]
+    public void KeepAlphaOnly_HitTestsReadTheSameAlpha_AndTheColoursAreGone(byte[] alphas, bool fromWorker)
     {
         const int width = 3, height = 2;
         var rgba = new byte[width * height * 4];
@@ -18,7 +20,7 @@ public class TextureTests
             rgba[i * 4 + 2] = 9;
             rgba[i * 4 + 3] = alphas[i];
         }
-        var texture = new Texture(width, height, rgba);
+        var texture = fromWorker ? new Texture(width, height, Task.FromResult(rgba)) : new Texture(width, height, rgba);
         var before = new List<float>();
         for (var y = -1; y <= height; y++)
             for (var x = -1; x <= width; x++) before.Add(texture.AlphaAt(x, y));

@@ -27,7 +27,11 @@ public sealed class GameHarness : IDisposable
         Host = host ?? new ScriptedHost();
         Log = new MemoryLog();
         GameStatics.ResetAll();
-        Engine = new GameEngine(new EngineOptions { Log = Log, DataPath = DataFolder, RandomSeed = 1234, AudioOutput = output ?? Audio });
+        // Frames here take no wall time: slow work is done when asked for, not left to worker threads.
+        Engine = new GameEngine(new EngineOptions
+        {
+            Log = Log, DataPath = DataFolder, RandomSeed = 1234, AudioOutput = output ?? Audio, WorkInBackground = false,
+        });
         Host.Engine = Engine;
         HostPlayer.currentActivity = Host;
         AssetLibrary.Install(Engine);

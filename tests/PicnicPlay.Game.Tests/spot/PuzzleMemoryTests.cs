@@ -17,8 +17,15 @@ public class PuzzleMemoryTests
         game.Step(2);
     }
 
+    /// <summary>What the heap holds once the worker threads have drawn the art the scenes handed them.</summary>
     private static long Settled()
     {
+        long done;
+        do
+        {
+            done = ThreadPool.CompletedWorkItemCount;
+            Thread.Sleep(100);
+        } while (ThreadPool.PendingWorkItemCount > 0 || ThreadPool.CompletedWorkItemCount != done);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();

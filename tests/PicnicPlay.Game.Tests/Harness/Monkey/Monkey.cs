@@ -53,7 +53,7 @@ public sealed class Monkey : IDisposable
         GameStatics.ResetAll();
         Engine = new GameEngine(new EngineOptions
         {
-            Log = _log, DataPath = _folder, RandomSeed = seed, ScreenWidth = 1440, ScreenHeight = 810,
+            Log = _log, DataPath = _folder, RandomSeed = seed, ScreenWidth = 1440, ScreenHeight = 810, WorkInBackground = false,
         });
         _host.Engine = Engine;
         HostPlayer.currentActivity = _host;

@@ -1,0 +1,75 @@
+using PicnicPlay.Engine.Rendering;
+
+namespace PicnicPlay.Desktop.Rendering;
+
+/// <summary>
+/// Decides whether a frame can be shown: every texture it draws must be drawn (worker threads
+/// rasterise new art) and on the GPU. Each frame it uploads what is ready while the frame is
+/// younger than <see cref="FrameBudgetMs"/>, so a new scene's art goes up across a few frames instead
+/// of in one long one; until all of it is up the window holds, keeping the last picture on screen.
+/// A hold never outlasts <see cref="MaxHoldSeconds"/>: then the frame is drawn anyway and waits for
+/// what is left.
+/// </summary>
+public sealed class ArtUploads
+{
+    /// <summary>
+    /// How far into a frame uploads may start: what is left of 33 ms covers drawing and a software
+    /// renderer's present (about 20 ms for a full window).
+    /// </summary>
+    public const double FrameBudgetMs = 12;
+    public const double MaxHoldSeconds = 1.5;
+
+    private readonly Func<Texture, bool> _isUploaded;
+    private readonly Action<Texture> _upload;
+    private readonly Action _settle;
+    private readonly Func<double> _clockMs;
+    private double _heldSinceMs = -1;
+
+    /// <param name="isUploaded">Whether a texture is on the GPU already.</param>
+    /// <param name="upload">Puts a texture on the GPU.</param>
+    /// <param name="settle">Lets the GPU finish with this frame's uploads.</param>
+    /// <param name="clockMs">Milliseconds of wall time.</param>
+    public ArtUploads(Func<Texture, bool> isUploaded, Action<Texture> upload, Action settle, Func<double> clockMs)
+    {
+        _isUploaded = isUploaded;
+        _upload = upload;
+        _settle = settle;
+        _clockMs = clockMs;
+    }
+
+    /// <summary>True while a frame is held back; the window then keeps the game's clock still.</summary>
+    public bool Holding => _heldSinceMs >= 0;
+
+    /// <summary>Uploads what it can of the lists' textures; true when the frame may be drawn now.</summary>
+    /// <param name="frameStartMs">When this frame began, on the same clock.</param>
+    public bool Ready(DrawList scene, DrawList overlays, double frameStartMs)
+    {
+        var now = _clockMs();
+        var deadline = frameStartMs + FrameBudgetMs;
+        var ready = Upload(scene, deadline) & Upload(overlays, deadline);
+        _settle();
+        if (!ready && !Holding) _heldSinceMs = now;
+        if (!ready && now - _heldSinceMs < MaxHoldSeconds * 1000) return false;
+        _heldSinceMs = -1;
+        return true;
+    }
+
+    private bool Upload(DrawList list, double deadline)
+    {
+        var all = true;
+        foreach (ref readonly var c in list.Items)
+        {
+            var texture = c.Texture;
+            if (_isUploaded(texture)) continue;
+            // Pictures still being drawn are waited for while the frame has time.
+            var left = deadline - _clockMs();
+            if (left <= 0 || !texture.WaitReady(TimeSpan.FromMilliseconds(left)))
+            {
+                all = false;
+                continue;
+            }
+            _upload(texture);
+        }
+        return all;
+    }
+}

@@ -1,0 +1,96 @@
+using PicnicPlay.Desktop.Rendering;
+using PicnicPlay.Engine.Rendering;
+
+namespace PicnicPlay.Desktop.Tests.Rendering;
+
+/// <summary>A frame is shown only once all its art is drawn and up; the uploads spread over frames.</summary>
+public class ArtUploadsTests
+{
+    /// <summary>A GPU stand-in: each upload takes <see cref="UploadMs"/> on a hand-moved clock; settles are counted.</summary>
+    private sealed class Rig
+    {
+        public double Now;
+        public double UploadMs = 5;
+        public readonly List<Texture> Uploads = new();
+        public int Settles;
+        public readonly ArtUploads Art;
+        public readonly DrawList Scene = new();
+        public readonly DrawList Overlays = new();
+
+        public Rig() => Art = new ArtUploads(t => Uploads.Contains(t), t =>
+        {
+            Uploads.Add(t);
+            Now += UploadMs;
+        }, () => Settles++, () => Now);
+
+        public Texture Add(Texture texture)
+        {
+            Scene.AddQuad(texture, default, default, default, default, 0, 0, 1, 1, PicnicPlay.Engine.Color.White);
+            return texture;
+        }
+
+        /// <summary>A frame that begins now, after <paramref name="spentMs"/> of update before the check.</summary>
+        public bool Frame(double spentMs = 0)
+        {
+            var start = Now;
+            Now += spentMs;
+            var ready = Art.Ready(Scene, Overlays, start);
+            Now = start + 16;
+            return ready;
+        }
+    }
+
+    private static Texture Drawn() => new(1, 1, new byte[4]);
+
+    [Fact]
+    public void AFrameWithArtStillBeingDrawn_IsHeld_ThenShownOnceItIsDrawnAndUp()
+    {
+        var rig = new Rig { UploadMs = 0 };
+        var plain = rig.Add(Drawn());
+        var drawing = new TaskCompletionSource<byte[]>();
+        var late = rig.Add(new Texture(1, 1, drawing.Task));
+
+        Assert.False(rig.Frame());
+        Assert.True(rig.Art.Holding);
+        Assert.Equal(new[] { plain }, rig.Uploads);
+
+        drawing.SetResult(new byte[4]);
+        Assert.True(rig.Frame());
+        Assert.False(rig.Art.Holding);
+        // Each picture went up once, however many frames it took.
+        Assert.Equal(new[] { plain, late }, rig.Uploads);
+        Assert.True(rig.Frame());
+        Assert.Equal(2, rig.Uploads.Count);
+    }
+
+    [Theory]
+    // Uploads start only while the frame is younger than its budget (12 ms), 5 ms each.
+    [InlineData(0, 7, new[] { 3, 6, 7 })]
+    [InlineData(4, 7, new[] { 2, 5, 7 })]
+    // A frame that spent its budget before the check (building a scene) uploads nothing and waits for the next.
+    [InlineData(20, 4, new[] { 0, 3, 4 })]
+    public void UploadsSpreadOverFrames_WithinEachFramesBudget(double spentMs, int textures, int[] upAfterEachFrame)
+    {
+        var rig = new Rig();
+        for (var i = 0; i < textures; i++) rig.Add(Drawn());
+        for (var frame = 0; frame < upAfterEachFrame.Length; frame++)
+        {
+            var ready = rig.Frame(frame == 0 ? spentMs : 0);
+            Assert.Equal(upAfterEachFrame[frame], rig.Uploads.Count);
+            Assert.Equal(rig.Uploads.Count == textures, ready);
+        }
+        Assert.Equal(textures, rig.Uploads.Distinct().Count());
+        Assert.Equal(upAfterEachFrame.Length, rig.Settles);
+    }
+
+    [Fact]
+    public void AHold_GivesUpAfterItsLimit_SoTheGameNeverFreezes()
+    {
+        var rig = new Rig();
+        rig.Add(new Texture(1, 1, new TaskCompletionSource<byte[]>().Task));
+        var frames = 0;
+        while (!rig.Frame() && frames < 1000) frames++;
+        Assert.InRange(frames * 16, ArtUploads.MaxHoldSeconds * 1000 - 16, ArtUploads.MaxHoldSeconds * 1000 + 16);
+        Assert.False(rig.Art.Holding);
+    }
+}
