@@ -42,7 +42,7 @@ public static class WindowBench
         double D(JsonElement e, string name) => e.GetProperty(name).GetDouble();
         Console.WriteLine();
         Console.WriteLine("Window (Xvfb, software GL; vsync off, variable step; a frame is update + draw + present)");
-        Console.WriteLine($"Launch to the first frame with the first scene's content: {D(root, "firstContentSeconds"):0.00} s");
+        Console.WriteLine($"Launch to the first frame with the first scene's content, in this run: {D(root, "firstContentSeconds"):0.00} s (as a child gets it: below)");
         Console.WriteLine($"{root.GetProperty("measuredFrames").GetInt32()} frames a scene, then a bare loop of the same rectangles from textures of the same sizes");
         Console.WriteLine("entry: the worst frame of the first 30 on entering; switch: ms from asking for the scene to its first frame on screen");
         Console.WriteLine($"{"scene",-22} {"quads",6} {"median ms",10} {"p99 ms",8} {"bare median",12} {"bare p99",9} {"ratio",6} {"entry 1st",10} {"entry 2nd",10} {"switch 1st",11} {"switch 2nd",11}");

@@ -48,8 +48,6 @@ public sealed class BenchRun
     private int _sceneIndex = -1;
     private int _frames;
     private double _worst;
-    private double _firstContentSeconds = -1;
-    private bool _contentDrawn;
     private int _puzzle;
     private double _worstPuzzleOpen;
     // When the scene being entered was asked for, and how long until its first frame was on screen.
@@ -73,6 +71,9 @@ public sealed class BenchRun
 
     /// <summary>Bytes the window's texture cache holds on the GPU; the window sets it.</summary>
     public Func<long>? GpuBytes { get; set; }
+
+    /// <summary>Seconds from process start to the first presented frame with the first scene's content; the window sets it.</summary>
+    public Func<double>? FirstContentSeconds { get; set; }
 
     /// <summary>Whether the start-up's background work is over; the first screen's memory is taken once it is.</summary>
     public Func<bool>? StartupDone { get; set; }
@@ -109,8 +110,6 @@ public sealed class BenchRun
         var now = _clock.Elapsed.TotalMilliseconds;
         var ms = _frameStart < 0 ? 0 : now - _frameStart;
         _frameStart = now;
-        if (_contentDrawn && _firstContentSeconds < 0)
-            _firstContentSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
         if (Started && State != Finished) Advance(ms);
     }
 
@@ -120,7 +119,6 @@ public sealed class BenchRun
         if (scene != null)
         {
             _lastList = scene;
-            _contentDrawn |= scene.Count > 0;
             if (_switchMs < 0 && Started && _engine.Scenes.ActiveSceneName == Entering && !_engine.Scenes.IsWaiting)
                 _switchMs = _clock.Elapsed.TotalMilliseconds - _requestedAt;
         }
@@ -260,7 +258,7 @@ public sealed class BenchRun
     {
         var doc = new
         {
-            firstContentSeconds = _firstContentSeconds,
+            firstContentSeconds = FirstContentSeconds?.Invoke() ?? -1,
             measuredFrames = MeasuredFrames,
             memoryMbAtFirstScreen = Mb(_atFirstScreen),
             memoryMbAfterTour = Mb(_afterTour),

@@ -18,20 +18,25 @@ public sealed class LaunchClock
     private readonly DateTime _started = Process.GetCurrentProcess().StartTime;
     private bool _framed, _content, _uncovered;
 
+    /// <summary>Seconds from process start to the first frame with the first scene's content; −1 until then.</summary>
+    public double FirstContentSeconds { get; private set; } = -1;
+
     /// <summary>Called once a frame is presented: whether it showed the first scene's content, and whether the splash covered it.</summary>
     public void Presented(bool firstSceneContent, bool covered, ILog log)
     {
         if (_uncovered) return;
         var seconds = (DateTime.Now - _started).TotalSeconds;
         Note(ref _framed, true, FirstFrameLine, seconds, log);
-        Note(ref _content, firstSceneContent, FirstContentLine, seconds, log);
+        if (Note(ref _content, firstSceneContent, FirstContentLine, seconds, log)) FirstContentSeconds = seconds;
         Note(ref _uncovered, firstSceneContent && !covered, UncoveredLine, seconds, log);
     }
 
-    private static void Note(ref bool noted, bool now, string line, double seconds, ILog log)
+    /// <summary>Logs the moment the first time it comes; true then.</summary>
+    private static bool Note(ref bool noted, bool now, string line, double seconds, ILog log)
     {
-        if (noted || !now) return;
+        if (noted || !now) return false;
         noted = true;
         log.Debug($"{line} {seconds:0.000} s");
+        return true;
     }
 }

@@ -121,6 +121,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         if (_bench != null)
         {
             _bench.GpuBytes = () => _renderer.Textures.GpuBytes;
+            _bench.FirstContentSeconds = () => _launch.FirstContentSeconds;
             _bench.StartupDone = () => MemoryUpkeep.StartupPeakReturned;
         }
         _offscreen = new OffscreenCapture(GraphicsDevice, _renderer);
