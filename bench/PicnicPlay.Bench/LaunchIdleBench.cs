@@ -9,7 +9,8 @@ namespace PicnicPlay.Bench;
 /// Start-up and idle cost of the game as a child gets it (vsync on, the fixed step, nothing touched),
 /// beside a bare MonoGame window, each started the same way under its own Xvfb. Launch is timed from
 /// process start to the first presented frame (and, for the game, to the first with the hub's
-/// content), the median of a few starts. Idle CPU is the process's user and system time from /proc
+/// content and to the hub uncovered by the splash), on the first start with an empty cache and
+/// the median of a few later ones. Idle CPU is the process's user and system time from /proc
 /// over a window of seconds: once while the hub's loops still play, once after they have come to rest.
 /// </summary>
 public static class LaunchIdleBench
@@ -44,13 +45,15 @@ public static class LaunchIdleBench
         var bareLaunches = new List<Launch>();
         var gameCpu = new Cpu();
         var bareCpu = new Cpu();
+        // The game's disk cache starts empty, so its first start draws everything and the later ones draw nothing they drew before.
+        var cache = Path.Combine(folder.Path, "cache");
         for (var i = 0; i < Launches; i++)
         {
             // The first start of each measures idle CPU too; the data folder is a fresh one every time.
             var data = Path.Combine(folder.Path, "data" + i);
-            var game = RunChild(new[] { gameDll, "--data", data }, () => ReadLaunch(Path.Combine(data, "picnic-play.log")), i == 0 ? gameCpu : null, RestedTo);
+            var game = RunChild(new[] { gameDll, "--data", data }, cache, () => ReadLaunch(Path.Combine(data, "picnic-play.log")), i == 0 ? gameCpu : null, RestedTo);
             var bare = RunChild(new[] { benchDll, BareWindow.Flag, (i == 0 ? AwakeTo + 3 : 1).ToString(CultureInfo.InvariantCulture) },
-                null, i == 0 ? bareCpu : null, AwakeTo);
+                cache, null, i == 0 ? bareCpu : null, AwakeTo);
             if (game == null || bare == null)
             {
                 Console.WriteLine("Launch and idle: a run failed");
@@ -60,15 +63,19 @@ public static class LaunchIdleBench
             bareLaunches.Add(bare);
         }
 
-        var gameFirst = Median(gameLaunches.Select(l => l.FirstFrame));
-        var gameContent = Median(gameLaunches.Select(l => l.FirstContent));
         var bareFirst = Median(bareLaunches.Select(l => l.FirstFrame));
+        var cold = gameLaunches[0];
+        var warm = gameLaunches.Skip(1).ToList();
         Console.WriteLine();
-        Console.WriteLine($"Launch and idle (Xvfb, software GL; vsync on and the fixed step, as a child gets it; launch: median of {Launches} starts)");
-        Console.WriteLine($"{"figure",-52} {"game",8} {"bare",8} {"ratio",6}");
-        Row("launch to the first frame presented, s", gameFirst, bareFirst);
-        Row("launch to the first frame with the hub's content, s", gameContent, bareFirst);
-        Row("launch to the hub uncovered by the splash view, s", Median(gameLaunches.Select(l => l.Uncovered)), bareFirst);
+        Console.WriteLine("Launch and idle (Xvfb, software GL; vsync on and the fixed step, as a child gets it)");
+        Console.WriteLine($"Launch: the game's first start on an empty cache, then the median of {warm.Count} more; the bare window's median of {Launches}");
+        Console.WriteLine($"{"figure",-66} {"game",8} {"bare",8} {"ratio",6}");
+        Row("launch to the first frame presented, first start, s", cold.FirstFrame, bareFirst);
+        Row("launch to the first frame with the hub's content, first start, s", cold.FirstContent, bareFirst);
+        Row("launch to the hub uncovered by the splash, first start, s", cold.Uncovered, bareFirst);
+        Row("launch to the first frame presented, later starts, s", Median(warm.Select(l => l.FirstFrame)), bareFirst);
+        Row("launch to the first frame with the hub's content, later starts, s", Median(warm.Select(l => l.FirstContent)), bareFirst);
+        Row("launch to the hub uncovered by the splash, later starts, s", Median(warm.Select(l => l.Uncovered)), bareFirst);
         Row($"idle CPU {AwakeFrom:0}-{AwakeTo:0} s, hub's loops playing, cores", gameCpu.Awake, bareCpu.Awake);
         Row($"idle CPU {RestedFrom:0}-{RestedTo:0} s, hub at rest, cores", gameCpu.Rested, bareCpu.Awake);
         Console.WriteLine($"The X server beside them, cores: game {gameCpu.XAwake:0.00} playing, {gameCpu.XRested:0.00} at rest; bare {bareCpu.XAwake:0.00}");
@@ -76,7 +83,7 @@ public static class LaunchIdleBench
     }
 
     private static void Row(string label, double game, double bare) =>
-        Console.WriteLine($"{label,-52} {game,8:0.000} {bare,8:0.000} {(bare > 0 ? game / bare : 0),6:0.00}");
+        Console.WriteLine($"{label,-66} {game,8:0.000} {bare,8:0.000} {(bare > 0 ? game / bare : 0),6:0.00}");
 
     private static double Median(IEnumerable<double> values)
     {
@@ -89,9 +96,10 @@ public static class LaunchIdleBench
     /// the bare window's own line). With <paramref name="cpu"/> it also times the process (and the X
     /// server) over the idle windows, counted from its first frame; it then ends it, or lets it end.
     /// </summary>
-    private static Launch? RunChild(string[] args, Func<Launch?>? fromLog, Cpu? cpu, double until)
+    private static Launch? RunChild(string[] args, string cache, Func<Launch?>? fromLog, Cpu? cpu, double until)
     {
         var psi = new ProcessStartInfo("/usr/bin/xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.Environment["XDG_CACHE_HOME"] = cache;
         foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet" }.Concat(args)) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         Launch? launch = null;

@@ -15,6 +15,8 @@ namespace PicnicPlay.Desktop.Rendering;
 public sealed class QuadRenderer : IDisposable
 {
     private const int MaxQuadsPerBatch = 4096;
+    /// <summary>How near a pixel corner, in pixels, counts as on it.</summary>
+    private const float PixelTolerance = 0.01f;
 
     private readonly GraphicsDevice _device;
     private readonly TextureCache _textures;
@@ -53,7 +55,6 @@ public sealed class QuadRenderer : IDisposable
         _effect.Projection = Matrix.CreateOrthographicOffCenter(0, width, 0, height, -1, 1);
         _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.None;
-        _device.SamplerStates[0] = SamplerState.LinearClamp;
         LastBatchCount = 0;
     }
 
@@ -87,10 +88,12 @@ public sealed class QuadRenderer : IDisposable
         {
             _device.RasterizerState = _unclipped;
         }
+        var exact = true;
         for (var i = 0; i < batch.Length; i++)
         {
             ref readonly var c = ref batch[i];
             var r = _textures.Get(c.Texture);
+            exact &= TexelForPixel(c);
             var colour = Premultiplied(c.Color);
             var v = i * 4;
             _vertices[v] = new VertexPositionColorTexture(new Vector3(c.P0.X, c.P0.Y, 0), colour, OnPage(r, c.Uv0));
@@ -98,11 +101,34 @@ public sealed class QuadRenderer : IDisposable
             _vertices[v + 2] = new VertexPositionColorTexture(new Vector3(c.P2.X, c.P2.Y, 0), colour, OnPage(r, c.Uv2));
             _vertices[v + 3] = new VertexPositionColorTexture(new Vector3(c.P3.X, c.P3.Y, 0), colour, OnPage(r, c.Uv3));
         }
+        // Where every texel lands on one pixel, filtering would only blend each with itself; under a
+        // software renderer skipping it saves about a third of drawing a screen.
+        _device.SamplerStates[0] = exact ? SamplerState.PointClamp : SamplerState.LinearClamp;
         _effect.Texture = page;
         _effect.CurrentTechnique.Passes[0].Apply();
         _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, batch.Length * 4, _indices, 0, batch.Length * 2);
         LastBatchCount++;
     }
+
+    /// <summary>
+    /// Whether the quad draws its texels one to a pixel: upright, its corners on pixel corners and
+    /// as many pixels across and up as the part of the texture it shows (mirrored or not). A
+    /// one-texel texture reads the same however it is stretched.
+    /// </summary>
+    public static bool TexelForPixel(in DrawCommand c)
+    {
+        var t = c.Texture;
+        if (t.Width == 1 && t.Height == 1) return true;
+        return c.P0.X == c.P1.X && c.P2.X == c.P3.X && c.P0.Y == c.P3.Y && c.P1.Y == c.P2.Y
+               && c.Uv0.X == c.Uv1.X && c.Uv2.X == c.Uv3.X && c.Uv0.Y == c.Uv3.Y && c.Uv1.Y == c.Uv2.Y
+               && OnGrid(c.P0.X) && OnGrid(c.P0.Y) && OnGrid(c.Uv1.X * t.Width) && OnGrid(c.Uv1.Y * t.Height)
+               && Same(MathF.Abs(c.P3.X - c.P0.X), MathF.Abs(c.Uv3.X - c.Uv0.X) * t.Width)
+               && Same(MathF.Abs(c.P1.Y - c.P0.Y), MathF.Abs(c.Uv0.Y - c.Uv1.Y) * t.Height);
+    }
+
+    private static bool OnGrid(float v) => MathF.Abs(v - MathF.Round(v)) < PixelTolerance;
+
+    private static bool Same(float a, float b) => MathF.Abs(a - b) < PixelTolerance;
 
     /// <summary>A texture's own UV as a UV of the page it was packed on.</summary>
     private static Vector2 OnPage(GpuRegion r, System.Numerics.Vector2 uv) =>

@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using PicnicPlay.Desktop.Rendering;
 using PicnicPlay.Engine;
+using PicnicPlay.Engine.Rendering;
 
 namespace PicnicPlay.Desktop.Tests.Rendering;
 
@@ -14,6 +15,43 @@ public class QuadRendererTests
     public void ToScissor_FlipsYUpToTheDevicesYDown_AndCutsToTheScreen(float x, float y, float w, float h, int sx, int sy, int sw, int sh)
     {
         Assert.Equal(new Rectangle(sx, sy, sw, sh), QuadRenderer.ToScissor(new RectF(x, y, w, h), 1440, 810));
+    }
+
+    public static TheoryData<string, DrawCommand, bool> Quads()
+    {
+        var picture = new Texture(100, 50, new byte[100 * 50 * 4]);
+        var dot = Texture.White;
+        return new TheoryData<string, DrawCommand, bool>
+        {
+            { "one texel a pixel", Upright(picture, 10, 20, 100, 50, 0, 0, 1, 1), true },
+            { "mirrored", Upright(picture, 10, 20, 100, 50, 1, 0, 0, 1), true },
+            { "the left half, one to one", Upright(picture, 10, 20, 50, 50, 0, 0, 0.5f, 1), true },
+            { "half a pixel off", Upright(picture, 10.5f, 20, 100, 50, 0, 0, 1, 1), false },
+            { "scaled", Upright(picture, 10, 20, 110, 55, 0, 0, 1, 1), false },
+            { "a one-texel fill stretched", Upright(dot, 0, 0, 1440, 810, 0, 0, 1, 1), true },
+            { "turned", Turned(picture), false },
+        };
+    }
+
+    private static DrawCommand Upright(Texture t, float x, float y, float w, float h, float u0, float v0, float u1, float v1)
+    {
+        var list = new DrawList();
+        list.AddQuad(t, new(x, y), new(x, y + h), new(x + w, y + h), new(x + w, y), u0, v0, u1, v1, PicnicPlay.Engine.Color.White);
+        return list[0];
+    }
+
+    private static DrawCommand Turned(Texture t)
+    {
+        var list = new DrawList();
+        list.AddQuad(t, new(10, 0), new(0, 50), new(100, 60), new(110, 10), 0, 0, 1, 1, PicnicPlay.Engine.Color.White);
+        return list[0];
+    }
+
+    [Theory]
+    [MemberData(nameof(Quads))]
+    public void TexelForPixel_OnlyWhereFilteringWouldChangeNothing(string quad, DrawCommand command, bool exact)
+    {
+        Assert.True(exact == QuadRenderer.TexelForPixel(command), quad);
     }
 
     [Fact]
