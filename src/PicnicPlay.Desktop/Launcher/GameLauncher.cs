@@ -1,3 +1,4 @@
+using System.Runtime;
 using PicnicPlay.Assets.Audio;
 using PicnicPlay.Assets.Puzzles;
 using PicnicPlay.Assets.Sprites;
@@ -64,6 +65,7 @@ public static class GameLauncher
         Texts.language = options.Language ?? Texts.fromLocale(getEnv("LC_ALL"), getEnv("LC_MESSAGES"), getEnv("LANG"));
         log.Info($"Language: {Texts.language}");
 
+        RecordStartupCompiles(options.CacheFolder, log);
         var audio = StreamedAudioOutput.Create(log, out var soundDevice);
         var engine = new GameEngine(new EngineOptions
         {
@@ -114,6 +116,27 @@ public static class GameLauncher
         }
         return window.ExitCode;
     }
+
+    /// <summary>
+    /// The runtime notes which methods start-up compiles, in the cache folder; the next start compiles
+    /// them on another core ahead of their first call, so the first scene's frame does not wait for it.
+    /// </summary>
+    private static void RecordStartupCompiles(string? cacheFolder, FileLog log)
+    {
+        if (cacheFolder == null) return;
+        try
+        {
+            Directory.CreateDirectory(cacheFolder);
+            ProfileOptimization.SetProfileRoot(cacheFolder);
+            ProfileOptimization.StartProfile(StartupProfile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Debug($"No start-up compile profile: {e.Message}");
+        }
+    }
+
+    public const string StartupProfile = "startup.jitprofile";
 
     /// <summary>The export flags need no window: they write the files and quit.</summary>
     private static int Export(LaunchOptions options, TextWriter stdout, TextWriter stderr)

@@ -103,6 +103,11 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     {
         base.Initialize();
         FitWindowToScreen();
+        // The window is still hidden. The GL driver made its buffers for the window's first size and
+        // takes the size it was given since only at a present: one now, unseen, makes the first frame
+        // a child sees whole rather than its corner.
+        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        GraphicsDevice.Present();
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.KeyDown += (_, e) => _tappedKeys.Add(e.Key);
         SyncScreenSize();
@@ -128,11 +133,6 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         _engine.Renderer.OffscreenBackend = _offscreen;
         _art = new HostArt(_engine.Log, AssetLibrary.DiskCacheOf(_engine));
         _overlays = new HostOverlayView(_host, _art);
-        // The window is still hidden. The GL driver made its buffers for the window's first size and
-        // takes the size it was given since only at a present: one now, unseen, makes the first frame
-        // a child sees whole rather than its corner.
-        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
-        GraphicsDevice.Present();
         // The first settle makes its target and compiles its shader; done here, not in a scene's frame.
         _renderer.Textures.Get(PicnicPlay.Engine.Rendering.Texture.White);
         _renderer.Textures.Settle();
