@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.IO.Compression;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
 using PicnicPlay.Engine;
@@ -31,6 +30,8 @@ public sealed partial class DiskCache
     private const int MaxKeyBytes = 1024;
     private const int FixedHeaderBytes = 4 + 4 + 4 + 4 + 4 + 8;
     private const string VersionPrefix = "v-";
+    private const ulong FnvOffset = 14695981039346656037;
+    private const ulong FnvPrime = 1099511628211;
 
     private readonly ILog _log;
     private readonly Queue<Action> _pending = new();
@@ -315,8 +316,10 @@ public sealed partial class DiskCache
         var identity = string.Join('|', Format.ToString(CultureInfo.InvariantCulture),
             typeof(DiskCache).Assembly.ManifestModule.ModuleVersionId.ToString("N"),
             typeof(SKCanvas).Assembly.GetName().Version?.ToString(), SkiaSharpVersion.Native.ToString());
-        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(identity));
-        return VersionPrefix + Convert.ToHexStringLower(hash.AsSpan(0, 8));
+        // A folder name, not a secret: FNV-1a needs none of the system's crypto library, which the package leaves out.
+        var hash = FnvOffset;
+        foreach (var b in Encoding.UTF8.GetBytes(identity)) hash = (hash ^ b) * FnvPrime;
+        return VersionPrefix + hash.ToString("x16", CultureInfo.InvariantCulture);
     }
 
     [GeneratedRegex("[^A-Za-z0-9@._-]")]
