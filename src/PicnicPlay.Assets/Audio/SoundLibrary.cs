@@ -94,12 +94,8 @@ public static class SoundLibrary
     {
         var key = $"{recipe.Name} {recipe.Kind} {SampleRate}";
         var name = DiskCache.NameFor(recipe.Name);
-        var samples = disk?.Read<float>(CacheGroup, name, key, expectedCount: -1, MaxCachedSamples);
-        if (samples == null)
-        {
-            samples = ClipMastering.Finish(recipe.Render(), recipe.Kind);
-            disk?.Write(CacheGroup, name, key, samples, compress: false);
-        }
+        var samples = DiskCache.ReadOrMake(disk, CacheGroup, name, key, expectedCount: -1,
+            () => ClipMastering.Finish(recipe.Render(), recipe.Kind), compress: false, MaxCachedSamples);
         return new AudioClip(recipe.Name, samples, SampleRate);
     }
 

@@ -137,6 +137,20 @@ public sealed partial class DiskCache
     }
 
     /// <summary>
+    /// The entry read back from <paramref name="disk"/>, else made by <paramref name="make"/> and kept
+    /// there for the next start; with no cache, simply made.
+    /// </summary>
+    public static T[] ReadOrMake<T>(DiskCache? disk, string group, string name, string key, int expectedCount, Func<T[]> make,
+        bool compress, int maxCount = int.MaxValue) where T : unmanaged
+    {
+        var data = disk?.Read<T>(group, name, key, expectedCount, maxCount);
+        if (data != null) return data;
+        data = make();
+        disk?.Write(group, name, key, data, compress);
+        return data;
+    }
+
+    /// <summary>
     /// Keeps <paramref name="data"/> under the name, on the writer thread; the array must not change
     /// afterwards. Pixels are worth compressing; sound barely shrinks, so it is stored as it is.
     /// </summary>

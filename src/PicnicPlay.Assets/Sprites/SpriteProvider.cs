@@ -94,15 +94,15 @@ public sealed class SpriteProvider : IResourceProvider
         var group = ArtGroupPrefix + scale.ToString(CultureInfo.InvariantCulture);
         var name = DiskCache.NameFor(def.Path);
         var key = $"{def.Path} {width}x{height}";
-        var pixels = _disk.Read<byte>(group, name, key, width * height * 4);
-        if (pixels == null)
+        var disk = _disk;
+        return DiskCache.ReadOrMake(disk, group, name, key, width * height * 4, () =>
         {
-            pixels = SpriteLibrary.Draw(def, width, height);
-            _disk.Write(group, name, key, pixels, compress: true);
+            var pixels = SpriteLibrary.Draw(def, width, height);
+            // A backdrop drawn for a new window size replaces the sizes drawn before.
             if (def.Extends && SizedSpritePath.TryParse(def.Path, out var basePath, out _, out _))
-                _disk.Forget(group, DiskCache.NameFor(basePath) + "@*", name);
-        }
-        return pixels;
+                disk.Forget(group, DiskCache.NameFor(basePath) + "@*", name);
+            return pixels;
+        }, compress: true);
     }
 
     /// <summary>A backdrop is kept at the one size it was last drawn at: windows change shape, and each size is a whole screen of pixels.</summary>

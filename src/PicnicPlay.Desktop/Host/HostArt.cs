@@ -79,11 +79,9 @@ public sealed class HostArt : IDisposable
     private Texture Draw(string name, int width, int height, Action<SKCanvas> draw)
     {
         var key = $"{name} {width}x{height}";
-        var pixels = _disk?.Read<byte>(CacheGroup, name, key, width * height * 4);
-        if (pixels != null) return new Texture(width, height, pixels);
-        var texture = SkiaTexture.Draw(width, height, draw);
-        _disk?.Write(CacheGroup, name, key, texture.Pixels, compress: true);
-        return texture;
+        var pixels = DiskCache.ReadOrMake(_disk, CacheGroup, name, key, width * height * 4,
+            () => SkiaTexture.Draw(width, height, draw).Pixels, compress: true);
+        return new Texture(width, height, pixels);
     }
 
     private static SKTypeface? LoadTypeface()

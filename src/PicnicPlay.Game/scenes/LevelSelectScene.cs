@@ -5,7 +5,6 @@ using PicnicPlay.Engine.Rendering;
 using PicnicPlay.Engine.UI;
 using PicnicPlay.Game.services;
 using PicnicPlay.Game.spot;
-using PicnicPlay.Game.services;
 
 namespace PicnicPlay.Game.scenes;
 
