@@ -55,6 +55,8 @@ public static class FlagParser
             (o, v) => { o.ScreenshotPath = Path.GetFullPath(v); return null; }),
         new FlagSpec("--after", "S", "development: seconds after the scene opened to take the screenshot; default 1",
             ApplyAfter),
+        new FlagSpec("--check-frames", null, "development: draw every frame drawn in part whole as well and log where the two differ",
+            (o, _) => { o.CheckFrames = true; return null; }),
         new FlagSpec("--export-sounds", "DIR", "development: write every sound as a WAV file into DIR, then quit",
             (o, v) => { o.ExportSounds = Path.GetFullPath(v); return null; }),
         new FlagSpec("--export-art", "DIR", "development: write every drawn sprite as a PNG file into DIR, then quit",

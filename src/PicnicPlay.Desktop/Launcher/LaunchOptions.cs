@@ -38,6 +38,9 @@ public sealed class LaunchOptions
     public string? ScreenshotPath { get; set; }
     public float ScreenshotAfter { get; set; } = DefaultScreenshotDelay;
 
+    /// <summary>Development: compare every frame drawn in part with a whole redraw of it, and log the outcome.</summary>
+    public bool CheckFrames { get; set; }
+
     /// <summary>Development: the puzzle slot (0-based) the puzzle scene opens.</summary>
     public int? Slot { get; set; }
 

@@ -58,28 +58,70 @@ public sealed class QuadRenderer : IDisposable
         LastBatchCount = 0;
     }
 
-    public void Draw(DrawList list)
+    /// <summary>
+    /// Draws the list, or with a <paramref name="region"/> (screen pixels, y up) only what falls in
+    /// it: quads wholly outside are skipped and the rest are scissored to it, so the pixels inside
+    /// come out exactly as a whole draw makes them.
+    /// </summary>
+    public void Draw(DrawList list, EngineRect region = default)
     {
         var items = list.Items;
-        var start = 0;
-        while (start < items.Length)
+        var count = 0;
+        Texture2D? page = null;
+        EngineRect clip = default;
+        var exact = true;
+        for (var i = 0; i < items.Length; i++)
         {
-            var first = items[start];
-            var page = _textures.Get(first.Texture).Page;
-            var end = start + 1;
-            while (end < items.Length && end - start < MaxQuadsPerBatch && items[end].Clip == first.Clip
-                   && ReferenceEquals(_textures.Get(items[end].Texture).Page, page))
-                end++;
-            Flush(items.Slice(start, end - start), page, first.Clip);
-            start = end;
+            ref readonly var c = ref items[i];
+            if (region.Width > 0 && !FrameDamage.Bounds(c).Overlaps(region)) continue;
+            var r = _textures.Get(c.Texture);
+            if (count > 0 && (count == MaxQuadsPerBatch || c.Clip != clip || !ReferenceEquals(r.Page, page)))
+            {
+                Flush(count, page!, clip, region, exact);
+                count = 0;
+            }
+            if (count == 0)
+            {
+                page = r.Page;
+                clip = c.Clip;
+                exact = true;
+            }
+            exact &= TexelForPixel(c);
+            var colour = Premultiplied(c.Color);
+            var v = count * 4;
+            _vertices[v] = new VertexPositionColorTexture(new Vector3(c.P0.X, c.P0.Y, 0), colour, OnPage(r, c.Uv0));
+            _vertices[v + 1] = new VertexPositionColorTexture(new Vector3(c.P1.X, c.P1.Y, 0), colour, OnPage(r, c.Uv1));
+            _vertices[v + 2] = new VertexPositionColorTexture(new Vector3(c.P2.X, c.P2.Y, 0), colour, OnPage(r, c.Uv2));
+            _vertices[v + 3] = new VertexPositionColorTexture(new Vector3(c.P3.X, c.P3.Y, 0), colour, OnPage(r, c.Uv3));
+            count++;
         }
+        if (count > 0) Flush(count, page!, clip, region, exact);
     }
 
-    private void Flush(ReadOnlySpan<DrawCommand> batch, Texture2D page, EngineRect clip)
+    /// <summary>
+    /// Paints a region (screen pixels, y up) with an opaque colour, exactly as a clear to it would:
+    /// the fill replaces what was there.
+    /// </summary>
+    public void Fill(EngineRect region, Microsoft.Xna.Framework.Color colour)
     {
-        if (clip.Width > 0)
+        var white = _textures.Get(PicnicPlay.Engine.Rendering.Texture.White);
+        var uv = new Vector2(white.U0, white.V0);
+        _vertices[0] = new VertexPositionColorTexture(new Vector3(region.X, region.Y, 0), colour, uv);
+        _vertices[1] = new VertexPositionColorTexture(new Vector3(region.X, region.YMax, 0), colour, uv);
+        _vertices[2] = new VertexPositionColorTexture(new Vector3(region.XMax, region.YMax, 0), colour, uv);
+        _vertices[3] = new VertexPositionColorTexture(new Vector3(region.XMax, region.Y, 0), colour, uv);
+        _device.BlendState = BlendState.Opaque;
+        Flush(1, white.Page, default, region, true);
+        _device.BlendState = BlendState.AlphaBlend;
+    }
+
+    private void Flush(int quads, Texture2D page, EngineRect clip, EngineRect region, bool exact)
+    {
+        var bounds = clip.Width > 0 ? clip : region;
+        if (bounds.Width > 0)
         {
-            var scissor = ToScissor(clip, _width, _height);
+            var scissor = ToScissor(bounds, _width, _height);
+            if (region.Width > 0 && clip.Width > 0) scissor = Rectangle.Intersect(scissor, ToScissor(region, _width, _height));
             if (scissor.Width <= 0 || scissor.Height <= 0) return;
             _device.RasterizerState = _clipped;
             _device.ScissorRectangle = scissor;
@@ -88,25 +130,12 @@ public sealed class QuadRenderer : IDisposable
         {
             _device.RasterizerState = _unclipped;
         }
-        var exact = true;
-        for (var i = 0; i < batch.Length; i++)
-        {
-            ref readonly var c = ref batch[i];
-            var r = _textures.Get(c.Texture);
-            exact &= TexelForPixel(c);
-            var colour = Premultiplied(c.Color);
-            var v = i * 4;
-            _vertices[v] = new VertexPositionColorTexture(new Vector3(c.P0.X, c.P0.Y, 0), colour, OnPage(r, c.Uv0));
-            _vertices[v + 1] = new VertexPositionColorTexture(new Vector3(c.P1.X, c.P1.Y, 0), colour, OnPage(r, c.Uv1));
-            _vertices[v + 2] = new VertexPositionColorTexture(new Vector3(c.P2.X, c.P2.Y, 0), colour, OnPage(r, c.Uv2));
-            _vertices[v + 3] = new VertexPositionColorTexture(new Vector3(c.P3.X, c.P3.Y, 0), colour, OnPage(r, c.Uv3));
-        }
         // Where every texel lands on one pixel, filtering would only blend each with itself; under a
         // software renderer skipping it saves about a third of drawing a screen.
         _device.SamplerStates[0] = exact ? SamplerState.PointClamp : SamplerState.LinearClamp;
         _effect.Texture = page;
         _effect.CurrentTechnique.Passes[0].Apply();
-        _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, batch.Length * 4, _indices, 0, batch.Length * 2);
+        _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, quads * 4, _indices, 0, quads * 2);
         LastBatchCount++;
     }
 

@@ -41,6 +41,8 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     private HostArt? _art;
     private HostOverlayView? _overlays;
     private QuadRenderer? _renderer;
+    private FrameComposer? _composer;
+    private FrameCheck? _check;
     private ArtUploads? _uploads;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _frameStartMs;
@@ -129,6 +131,8 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
             _bench.FirstContentSeconds = () => _launch.FirstContentSeconds;
             _bench.StartupDone = () => MemoryUpkeep.StartupPeakReturned;
         }
+        _composer = new FrameComposer(GraphicsDevice, _renderer);
+        if (_options.CheckFrames) _check = new FrameCheck(GraphicsDevice, _renderer);
         _offscreen = new OffscreenCapture(GraphicsDevice, _renderer);
         _engine.Renderer.OffscreenBackend = _offscreen;
         _art = new HostArt(_engine.Log, AssetLibrary.DiskCacheOf(_engine));
@@ -191,7 +195,9 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
             return;
         }
         var mayRest = _bench == null && _framesDrawn > FramesBeforeScreenshot && !_development.ScreenshotDue;
-        if (_still.Unchanged(_sceneList, _overlayList, pp.BackBufferWidth, pp.BackBufferHeight, dt) && mayRest) SuppressDraw();
+        if (!_composer!.HasPicture(pp.BackBufferWidth, pp.BackBufferHeight)) _still.Forget();
+        var unchanged = _still.Compare(_sceneList, _overlayList, pp.BackBufferWidth, pp.BackBufferHeight, _engine.Renderer.ClearColor, dt);
+        if (unchanged && mayRest) SuppressDraw();
     }
 
     protected override void Draw(GameTime gameTime)
@@ -199,19 +205,21 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         var pp = GraphicsDevice.PresentationParameters;
         // The device can keep its start-up viewport for the first frame after the back buffer grew.
         GraphicsDevice.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
-        GraphicsDevice.Clear(ToXna(_engine.Renderer.ClearColor));
         if (_bench?.State == BenchRun.Bare)
         {
+            GraphicsDevice.Clear(ToXna(_engine.Renderer.ClearColor));
             DrawBareQuads(_bench.BareQuads);
             if (_bench.EndFrame(null)) Close();
             base.Draw(gameTime);
             return;
         }
-        _renderer!.Begin(pp.BackBufferWidth, pp.BackBufferHeight);
-        var list = _sceneList ?? _engine.Render();
-        _renderer.Draw(list);
+        // The lists are the last update's, and what the still frame compared with the picture on screen.
+        var list = _sceneList!;
+        var clear = _engine.Renderer.ClearColor;
+        _composer!.Compose(list, _overlayList!, ToXna(clear), _still.Damage, pp.BackBufferWidth, pp.BackBufferHeight);
+        _check?.After(list, _overlayList!, ToXna(clear), _composer.LastRegionCount, pp.BackBufferWidth, pp.BackBufferHeight, _engine.Log);
+        _still.Drawn(list, _overlayList!, pp.BackBufferWidth, pp.BackBufferHeight, clear);
         _drewSceneContent = list.Count > 0 && _engine.Scenes.ActiveSceneName != _engine.Scenes.Names[0];
-        _renderer.Draw(_overlayList ?? _overlays!.Build(pp.BackBufferWidth, pp.BackBufferHeight));
         _framesDrawn++;
         if (_bench != null && _bench.EndFrame(list)) Close();
         if (_development.ScreenshotDue && _framesDrawn > FramesBeforeScreenshot) TakeScreenshot();
@@ -240,6 +248,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
             _engine.Log.Info("Kiosk mode: the window stays open; close the game from the parent corner");
             return;
         }
+        if (_check != null) _engine.Log.Info(_check.Summary);
         _engine.Shutdown();
         _engine.Log.Info(_engine.Store.IsDirty ? "Window closed; the settings could not be saved" : "Window closed; settings saved");
         WatchTeardown();
@@ -284,6 +293,8 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         if (_renderer != null) _engine.Resources.TextureReleased -= _renderer.Textures.Release;
         _memory?.Dispose();
         _offscreen?.Dispose();
+        _composer?.Dispose();
+        _check?.Dispose();
         _pointerWatch?.Dispose();
         _bareBatch?.Dispose();
         foreach (var texture in _bareTextures.Values) texture.Dispose();

@@ -38,7 +38,11 @@ public class LeftAloneTests
         for (var i = 0; i < (int)(seconds / GameHarness.FrameTime); i++)
         {
             game.Step();
-            if (!still.Unchanged(game.Engine.Render(), NoOverlays, game.Engine.ScreenWidth, game.Engine.ScreenHeight, GameHarness.FrameTime)) presented++;
+            var engine = game.Engine;
+            var list = engine.Render();
+            if (still.Compare(list, NoOverlays, engine.ScreenWidth, engine.ScreenHeight, engine.Renderer.ClearColor, GameHarness.FrameTime)) continue;
+            still.Drawn(list, NoOverlays, engine.ScreenWidth, engine.ScreenHeight, engine.Renderer.ClearColor);
+            presented++;
         }
         return presented;
     }

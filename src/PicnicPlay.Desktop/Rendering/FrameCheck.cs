@@ -1,0 +1,77 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using PicnicPlay.Engine;
+using Color = Microsoft.Xna.Framework.Color;
+using PicnicPlay.Engine.Rendering;
+
+namespace PicnicPlay.Desktop.Rendering;
+
+/// <summary>
+/// Development check of drawing only what changed: after each frame drawn in part, the same lists
+/// are drawn whole into a target of their own and the two pictures compared pixel for pixel. Slow
+/// (two read-backs a frame), so only with --check-frames.
+/// </summary>
+public sealed class FrameCheck : IDisposable
+{
+    public const string SummaryLine = "Frame check:";
+
+    private readonly GraphicsDevice _device;
+    private readonly QuadRenderer _renderer;
+    private RenderTarget2D? _whole;
+    private byte[] _shown = Array.Empty<byte>();
+    private byte[] _redrawn = Array.Empty<byte>();
+
+    public FrameCheck(GraphicsDevice device, QuadRenderer renderer)
+    {
+        _device = device;
+        _renderer = renderer;
+    }
+
+    public int Checked { get; private set; }
+    public int Differed { get; private set; }
+
+    /// <summary>Compares the back buffer, just composed from <paramref name="regions"/> regions, with a whole redraw.</summary>
+    public void After(DrawList scene, DrawList overlays, Color clear, int regions, int width, int height, ILog log)
+    {
+        if (regions == 0) return;
+        var length = width * height * 4;
+        if (_shown.Length != length)
+        {
+            _shown = new byte[length];
+            _redrawn = new byte[length];
+        }
+        // The back buffer first: nothing drawn afterwards may touch it before it is read.
+        _device.GetBackBufferData(_shown);
+        if (_whole == null || _whole.Width != width || _whole.Height != height)
+        {
+            _whole?.Dispose();
+            _whole = new RenderTarget2D(_device, width, height, false, SurfaceFormat.Color, DepthFormat.None);
+        }
+        _device.SetRenderTarget(_whole);
+        _device.Viewport = new Viewport(0, 0, width, height);
+        _device.Clear(clear);
+        _renderer.Begin(width, height);
+        _renderer.Draw(scene);
+        _renderer.Draw(overlays);
+        _device.SetRenderTarget(null);
+        _whole.GetData(_redrawn);
+        Checked++;
+        var at = FirstDifference(_shown, _redrawn);
+        if (at < 0) return;
+        Differed++;
+        var pixel = at / 4;
+        log.Warning($"{SummaryLine} frame {Checked} drawn in {regions} regions differs from a whole redraw at ({pixel % width}, {pixel / width}) from the top left");
+    }
+
+    /// <summary>The byte where the colours first differ (the window ignores alpha); -1 when they are the same.</summary>
+    private static int FirstDifference(byte[] a, byte[] b)
+    {
+        for (var i = 0; i < a.Length; i += 4)
+            if (a[i] != b[i] || a[i + 1] != b[i + 1] || a[i + 2] != b[i + 2]) return i;
+        return -1;
+    }
+
+    public string Summary => $"{SummaryLine} {Checked} frames drawn in part, {Differed} differed from a whole redraw";
+
+    public void Dispose() => _whole?.Dispose();
+}

@@ -1,0 +1,49 @@
+using PicnicPlay.Desktop.Rendering;
+
+namespace PicnicPlay.Desktop.Tests.Window;
+
+/// <summary>
+/// The window draws again only what changed since the last frame. With --check-frames every frame
+/// so drawn is also drawn whole and compared pixel for pixel; these runs play real scenes that way.
+/// </summary>
+public class PartialRedrawWindowTests
+{
+    private static void AssertEveryPartialFrameWasWhole(WindowRun run, int code, string what, int atLeast)
+    {
+        Assert.True(code == 0, $"{what}: exit code {code}; output:\n{run.Output}");
+        var log = run.Log;
+        Assert.DoesNotContain("differs from a whole redraw", log);
+        var summary = log.Split('\n').Single(l => l.StartsWith(FrameCheck.SummaryLine, StringComparison.Ordinal));
+        var frames = int.Parse(summary.Split(' ')[2]);
+        Assert.True(frames >= atLeast, $"{what}: only {frames} frames were drawn in part ({summary})");
+        Assert.EndsWith(" 0 differed from a whole redraw", summary.TrimEnd());
+    }
+
+    [MouseWindowFact]
+    public void Hub_WithTheBanner_Touched_AndResized_DrawsInPartWhatAWholeRedrawDraws()
+    {
+        using var run = new WindowRun();
+        var shot = Path.Combine(run.Root, "hub.png");
+        var log = Path.Combine(run.Data, "picnic-play.log");
+        // Over the dishes, then the gear (top right) folds the sound switches out; then a smaller window.
+        var mouse = $"for i in $(seq 1 300); do grep -q \"scene 'Start' open\" '{log}' 2>/dev/null && break; sleep 0.2; done\n" +
+                    "sleep 2\nxdotool mousemove 700 400\nsleep 0.4\nxdotool mousemove 1343 95 click 1\nsleep 1.5\n" +
+                    "xdotool windowsize $(xdotool search --name 'Picnic Play' | head -1) 1024 768\nsleep 2";
+        var code = run.RunWithMouse("1440x810", mouse, "--ads", "on", "--check-frames", "--screenshot", shot, "--after", "8");
+
+        AssertEveryPartialFrameWasWhole(run, code, "hub", 100);
+        Assert.Contains("Window now 1024x768", run.Log);
+    }
+
+    [WindowFact]
+    public void GardenFriesAndPuzzle_DrawInPartWhatAWholeRedrawDraws()
+    {
+        foreach (var scene in new[] { "Garden", "Fries_1", "MainGame" })
+        {
+            using var run = new WindowRun();
+            var shot = Path.Combine(run.Root, scene + ".png");
+            var code = run.Run(underXvfb: true, "--window", "1440x810", "--scene", scene, "--check-frames", "--screenshot", shot, "--after", "4");
+            AssertEveryPartialFrameWasWhole(run, code, scene, 10);
+        }
+    }
+}
