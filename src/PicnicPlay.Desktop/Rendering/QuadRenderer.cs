@@ -75,7 +75,10 @@ public sealed class QuadRenderer : IDisposable
             ref readonly var c = ref items[i];
             if (region.Width > 0 && !FrameDamage.Bounds(c).Overlaps(region)) continue;
             var r = _textures.Get(c.Texture);
-            if (count > 0 && (count == MaxQuadsPerBatch || c.Clip != clip || !ReferenceEquals(r.Page, page)))
+            // Each quad's sampling is its own: a batch never mixes filtered and unfiltered quads, so
+            // which neighbours a region leaves out cannot change how a quad is drawn.
+            var texelForPixel = TexelForPixel(c);
+            if (count > 0 && (count == MaxQuadsPerBatch || c.Clip != clip || !ReferenceEquals(r.Page, page) || texelForPixel != exact))
             {
                 Flush(count, page!, clip, region, exact);
                 count = 0;
@@ -84,9 +87,8 @@ public sealed class QuadRenderer : IDisposable
             {
                 page = r.Page;
                 clip = c.Clip;
-                exact = true;
+                exact = texelForPixel;
             }
-            exact &= TexelForPixel(c);
             var colour = Premultiplied(c.Color);
             var v = count * 4;
             _vertices[v] = new VertexPositionColorTexture(new Vector3(c.P0.X, c.P0.Y, 0), colour, OnPage(r, c.Uv0));
