@@ -57,6 +57,8 @@ public static class FlagParser
             ApplyAfter),
         new FlagSpec("--check-frames", null, "development: draw every frame drawn in part whole as well and log where the two differ",
             (o, _) => { o.CheckFrames = true; return null; }),
+        new FlagSpec("--own-picture", null, "development: keep the window's picture in a render target, as on a GPU, even where the back buffer keeps it",
+            (o, _) => { o.OwnPicture = true; return null; }),
         new FlagSpec("--export-sounds", "DIR", "development: write every sound as a WAV file into DIR, then quit",
             (o, v) => { o.ExportSounds = Path.GetFullPath(v); return null; }),
         new FlagSpec("--export-art", "DIR", "development: write every drawn sprite as a PNG file into DIR, then quit",

@@ -41,6 +41,9 @@ public sealed class LaunchOptions
     /// <summary>Development: compare every frame drawn in part with a whole redraw of it, and log the outcome.</summary>
     public bool CheckFrames { get; set; }
 
+    /// <summary>Development: the window's picture lives in a render target even where the back buffer would keep it.</summary>
+    public bool OwnPicture { get; set; }
+
     /// <summary>Development: the puzzle slot (0-based) the puzzle scene opens.</summary>
     public int? Slot { get; set; }
 

@@ -8,8 +8,10 @@ namespace PicnicPlay.Desktop.Rendering;
 
 /// <summary>
 /// Development check of drawing only what changed: after each frame drawn in part, the same lists
-/// are drawn whole into a target of their own and the two pictures compared pixel for pixel. Slow
-/// (two read-backs a frame), so only with --check-frames.
+/// are drawn whole where the picture lives (the back buffer, which then shows the whole redraw, or
+/// a target like the composer's: a quad's edge on a pixel centre falls to one row or the next by
+/// which way up the surface is) and the two pictures compared pixel for pixel. Slow (two
+/// read-backs a frame), so only with --check-frames.
 /// </summary>
 public sealed class FrameCheck : IDisposable
 {
@@ -31,7 +33,7 @@ public sealed class FrameCheck : IDisposable
     public int Differed { get; private set; }
 
     /// <summary>Compares the back buffer, just composed from <paramref name="regions"/> regions, with a whole redraw.</summary>
-    public void After(DrawList scene, DrawList overlays, Color clear, int regions, int width, int height, ILog log)
+    public void After(DrawList scene, DrawList overlays, Color clear, int regions, bool inBackBuffer, int width, int height, ILog log)
     {
         if (regions == 0) return;
         var length = width * height * 4;
@@ -42,19 +44,23 @@ public sealed class FrameCheck : IDisposable
         }
         // The back buffer first: nothing drawn afterwards may touch it before it is read.
         _device.GetBackBufferData(_shown);
-        if (_whole == null || _whole.Width != width || _whole.Height != height)
+        if (!inBackBuffer && (_whole == null || _whole.Width != width || _whole.Height != height))
         {
             _whole?.Dispose();
             _whole = new RenderTarget2D(_device, width, height, false, SurfaceFormat.Color, DepthFormat.None);
         }
-        _device.SetRenderTarget(_whole);
+        if (!inBackBuffer) _device.SetRenderTarget(_whole);
         _device.Viewport = new Viewport(0, 0, width, height);
         _device.Clear(clear);
         _renderer.Begin(width, height);
         _renderer.Draw(scene);
         _renderer.Draw(overlays);
-        _device.SetRenderTarget(null);
-        _whole.GetData(_redrawn);
+        if (inBackBuffer) _device.GetBackBufferData(_redrawn);
+        else
+        {
+            _device.SetRenderTarget(null);
+            _whole!.GetData(_redrawn);
+        }
         Checked++;
         var at = FirstDifference(_shown, _redrawn);
         if (at < 0) return;

@@ -6,48 +6,63 @@ using EngineRect = PicnicPlay.Engine.RectF;
 namespace PicnicPlay.Desktop.Rendering;
 
 /// <summary>
-/// Keeps the window's picture in a render target of its own and brings it up to date by drawing
-/// only the damaged regions again (cleared, then every quad that reaches them, scissored to them),
-/// then copies it to the back buffer, opaque and unfiltered. A software renderer pays per pixel,
-/// and an awake screen where a few things breathe changes few of them; the back buffer's own
-/// contents after a present cannot be relied on, so the picture lives here.
+/// Keeps the window's picture and brings it up to date by drawing only the damaged regions again
+/// (painted with the clear colour, then every quad that reaches them, scissored to them). A
+/// software renderer pays per pixel, and an awake screen where a few things breathe changes few
+/// of them. Where the back buffer keeps its frame across a present (<see cref="KeptBackBuffer"/>)
+/// the picture is the back buffer itself; elsewhere it lives in a render target of its own and is
+/// copied to the back buffer, opaque and unfiltered, each frame.
 /// </summary>
 public sealed class FrameComposer : IDisposable
 {
     private readonly GraphicsDevice _device;
     private readonly QuadRenderer _renderer;
-    private readonly SpriteBatch _copy;
+    private readonly SpriteBatch? _copy;
     private RenderTarget2D? _picture;
+    // The back buffer's picture, where it is kept: valid, and for which size.
+    private bool _kept;
+    private int _keptWidth, _keptHeight;
 
-    public FrameComposer(GraphicsDevice device, QuadRenderer renderer)
+    public FrameComposer(GraphicsDevice device, QuadRenderer renderer, bool backBufferKept)
     {
         _device = device;
         _renderer = renderer;
-        _copy = new SpriteBatch(device);
+        BackBufferKept = backBufferKept;
+        if (!backBufferKept) _copy = new SpriteBatch(device);
     }
+
+    /// <summary>True when the back buffer itself holds the picture from frame to frame.</summary>
+    public bool BackBufferKept { get; }
 
     /// <summary>Regions drawn again by the last <see cref="Compose"/>; 0 when it drew the whole window.</summary>
     public int LastRegionCount { get; private set; }
 
     /// <summary>False when the kept picture is missing, of another size or lost: the next frame must be drawn whole.</summary>
-    public bool HasPicture(int width, int height) =>
-        _picture is { IsDisposed: false, IsContentLost: false } p && p.Width == width && p.Height == height;
+    public bool HasPicture(int width, int height) => BackBufferKept
+        ? _kept && _keptWidth == width && _keptHeight == height
+        : _picture is { IsDisposed: false, IsContentLost: false } p && p.Width == width && p.Height == height;
+
+    /// <summary>Something else was drawn on the back buffer: the next frame is drawn whole.</summary>
+    public void Forget() => _kept = false;
 
     /// <summary>
-    /// Draws the lists into the kept picture (the whole of it when <paramref name="damage"/> says so
-    /// or the picture is new) and puts the picture on the back buffer.
+    /// Brings the picture up to date with the lists (the whole of it when <paramref name="damage"/>
+    /// says so or there is no picture yet) and leaves it on the back buffer.
     /// </summary>
     public void Compose(DrawList scene, DrawList overlays, Color clear, FrameDamage damage, int width, int height)
     {
         var whole = damage.Whole || !HasPicture(width, height);
-        if (!HasPicture(width, height))
+        if (!BackBufferKept)
         {
-            _picture?.Dispose();
-            _picture = new RenderTarget2D(_device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0,
-                RenderTargetUsage.PreserveContents);
+            if (!HasPicture(width, height))
+            {
+                _picture?.Dispose();
+                _picture = new RenderTarget2D(_device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0,
+                    RenderTargetUsage.PreserveContents);
+            }
+            _device.SetRenderTarget(_picture);
         }
         var full = new Viewport(0, 0, width, height);
-        _device.SetRenderTarget(_picture);
         _device.Viewport = full;
         if (whole)
         {
@@ -65,9 +80,14 @@ public sealed class FrameComposer : IDisposable
             }
             LastRegionCount = damage.Count;
         }
+        if (BackBufferKept)
+        {
+            (_kept, _keptWidth, _keptHeight) = (true, width, height);
+            return;
+        }
         _device.SetRenderTarget(null);
         _device.Viewport = full;
-        _copy.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _copy!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
         _copy.Draw(_picture, Vector2.Zero, Color.White);
         _copy.End();
     }
@@ -82,6 +102,6 @@ public sealed class FrameComposer : IDisposable
     public void Dispose()
     {
         _picture?.Dispose();
-        _copy.Dispose();
+        _copy?.Dispose();
     }
 }

@@ -85,6 +85,9 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = true,
         };
+        // A partial redraw builds on what the back buffer holds: nothing may wipe it behind the window's back.
+        _graphics.PreparingDeviceSettings += (_, e) =>
+            e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         IsMouseVisible = true;
         IsFixedTimeStep = true;
         if (_bench != null)
@@ -132,7 +135,9 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
             _bench.FirstContentSeconds = () => _launch.FirstContentSeconds;
             _bench.StartupDone = () => MemoryUpkeep.StartupPeakReturned;
         }
-        _composer = new FrameComposer(GraphicsDevice, _renderer);
+        var gl = KeptBackBuffer.RendererName();
+        _composer = new FrameComposer(GraphicsDevice, _renderer, !_options.OwnPicture && KeptBackBuffer.Holds(gl));
+        _engine.Log.Debug($"Renderer {gl ?? "unknown"}; the picture is kept in {(_composer.BackBufferKept ? "the back buffer" : "a render target")}");
         if (_options.CheckFrames) _check = new FrameCheck(GraphicsDevice, _renderer);
         _offscreen = new OffscreenCapture(GraphicsDevice, _renderer);
         _engine.Renderer.OffscreenBackend = _offscreen;
@@ -210,6 +215,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         {
             GraphicsDevice.Clear(ToXna(_engine.Renderer.ClearColor));
             DrawBareQuads(_bench.BareQuads);
+            _composer!.Forget();
             if (_bench.EndFrame(null)) Close();
             base.Draw(gameTime);
             return;
@@ -218,7 +224,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         var list = _sceneList!;
         var clear = _engine.Renderer.ClearColor;
         _composer!.Compose(list, _overlayList!, ToXna(clear), _still.Damage, pp.BackBufferWidth, pp.BackBufferHeight);
-        _check?.After(list, _overlayList!, ToXna(clear), _composer.LastRegionCount, pp.BackBufferWidth, pp.BackBufferHeight, _engine.Log);
+        _check?.After(list, _overlayList!, ToXna(clear), _composer.LastRegionCount, _composer.BackBufferKept, pp.BackBufferWidth, pp.BackBufferHeight, _engine.Log);
         _still.Drawn(list, _overlayList!, pp.BackBufferWidth, pp.BackBufferHeight, clear);
         _drewSceneContent = list.Count > 0 && _engine.Scenes.ActiveSceneName != _engine.Scenes.Names[0];
         _framesDrawn++;

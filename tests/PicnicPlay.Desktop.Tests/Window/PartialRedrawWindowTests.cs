@@ -36,14 +36,18 @@ public class PartialRedrawWindowTests
     }
 
     [WindowFact]
-    public void GardenFriesAndPuzzle_DrawInPartWhatAWholeRedrawDraws()
+    public void GardenFriesAndPuzzle_DrawInPartWhatAWholeRedrawDraws_InTheBackBufferOrARenderTarget()
     {
-        foreach (var scene in new[] { "Garden", "Fries_1", "MainGame" })
+        // A software renderer keeps the picture in the back buffer; --own-picture takes the path a GPU takes.
+        foreach (var (scene, own) in new[] { ("Garden", false), ("Fries_1", false), ("Fries_1", true), ("MainGame", true) })
         {
             using var run = new WindowRun();
             var shot = Path.Combine(run.Root, scene + ".png");
-            var code = run.Run(underXvfb: true, "--window", "1440x810", "--scene", scene, "--check-frames", "--screenshot", shot, "--after", "4");
-            AssertEveryPartialFrameWasWhole(run, code, scene, 10);
+            var flags = new List<string> { "--window", "1440x810", "--scene", scene, "--check-frames", "--screenshot", shot, "--after", "4" };
+            if (own) flags.Add("--own-picture");
+            var code = run.Run(underXvfb: true, flags.ToArray());
+            AssertEveryPartialFrameWasWhole(run, code, own ? scene + " in a render target" : scene, 10);
+            Assert.Contains(own ? "the picture is kept in a render target" : "the picture is kept in the back buffer", run.Log);
         }
     }
 }
