@@ -37,6 +37,7 @@ public static class Texts
     public const string DATA = "data";
     public const string QUIT = "quit";
     public const string WHO_PLAYS = "who_plays";
+    public const string NAME = "name";
 
     private static readonly Dictionary<string, (string en, string zh)> Table = new()
     {
@@ -65,6 +66,7 @@ public static class Texts
         [DATA] = ("Data", "数据"),
         [QUIT] = ("Close game", "退出游戏"),
         [WHO_PLAYS] = ("Who is playing?", "谁在玩？"),
+        [NAME] = ("Name", "名字"),
     };
 
     /// <summary>The language shown this run, <see cref="ENGLISH"/> or <see cref="CHINESE"/>.</summary>
