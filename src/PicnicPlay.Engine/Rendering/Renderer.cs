@@ -104,7 +104,7 @@ public sealed class Renderer
         return new Texture(width, height, new byte[width * height * 4]);
     }
 
-    /// <summary>Refreshes the touch targets in draw order; the event system calls it for the first raycast of a frame.</summary>
+    /// <summary>Refreshes the touch targets in draw order; the event system calls it each frame.</summary>
     internal void CollectHitTargets()
     {
         var w = _engine.ScreenWidth;

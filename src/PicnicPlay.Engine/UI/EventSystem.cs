@@ -20,9 +20,6 @@ public sealed class EventSystem
     private readonly GameEngine _engine;
     private readonly PointerEventData _data = new();
     private bool _pressed;
-    // Touch targets are gathered (a walk of the whole scene) by the first raycast of a frame, not
-    // every frame: most frames nobody touches anything, and a big garden stands still for free.
-    private bool _hitsGathered;
     private int _overFrame = -1;
     private bool _over;
 
@@ -56,11 +53,6 @@ public sealed class EventSystem
     public RaycastResult Raycast(Vector2 screen)
     {
         var renderer = _engine.Renderer;
-        if (!_hitsGathered)
-        {
-            renderer.CollectHitTargets();
-            _hitsGathered = true;
-        }
         for (var i = renderer.HitTargetCount - 1; i >= 0; i--)
         {
             ref var h = ref renderer.GetHitTarget(i);
@@ -100,7 +92,7 @@ public sealed class EventSystem
 
     internal void Process()
     {
-        _hitsGathered = false;
+        _engine.Renderer.CollectHitTargets();
         var input = _engine.Input;
         var pos = input.PointerPosition;
         if (input.PointerDown)
