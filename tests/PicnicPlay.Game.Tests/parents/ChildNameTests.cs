@@ -56,6 +56,12 @@ public class ChildNameTests
         return game;
     }
 
+    private static void Frame(GameHarness game)
+    {
+        game.Engine.Tick(GameHarness.FrameTime);
+        game.Engine.Render();
+    }
+
     private static NameEntry Entry(GameHarness game) => game.Engine.FindFirst<NameEntry>()!;
 
     private static string? Shown(GameHarness game, string label) => game.Find(label)?.GetComponent<Text>()?.Value;
@@ -159,6 +165,31 @@ public class ChildNameTests
         Assert.Equal(NameEntry.closed, Entry(game).state);
     }
 
+    [Fact]
+    public void Name_FieldLeftOpen_BlinksItsCaretWithoutAllocating()
+    {
+        using var game = Corner();
+        TapNamed(game, "pencil_0");
+        game.Step(20);
+        Type(game, "Mia");
+        // The first drawn frames rasterise the scene's texts.
+        for (var i = 0; i < 60; i++) Frame(game);
+        var caret = game.Find("caret")!;
+        var blinks = 0;
+        var shown = caret.ActiveSelf;
+        var allocated = 0L;
+        for (var i = 0; i < 120; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frame(game);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            if (caret.ActiveSelf != shown) blinks++;
+            shown = caret.ActiveSelf;
+        }
+        Assert.True(blinks >= 3, $"the caret changed {blinks} times in two seconds");
+        Assert.Equal(0L, allocated);
+    }
+
     [Theory]
     [InlineData("Maximilianaxyz", "Maximilianax")]
     [InlineData("   ", "")]
@@ -187,15 +218,9 @@ public class ChildNameTests
     [InlineData("\"name_0\": \"\\ud800Ann\\udfff\"", "")]
     [InlineData("\"name_0\": \"\\ud83d\\ude00\\ud83d\\ude00\"", "")]
     [InlineData("\"name_0\": \"\"", "")]
-    public void Name_DamagedInTheFile_IsCutOrIgnored_NeverACrash(string entry, string shown)
-    {
-        var folder = Directory.CreateTempSubdirectory("picnic-names-").FullName;
-        try
+    public void Name_DamagedInTheFile_IsCutOrIgnored_NeverACrash(string entry, string shown) =>
+        WithParentFile($"{{\"ints\": {{\"profiles\": 2}}, \"strings\": {{{entry}}}}}", game =>
         {
-            Directory.CreateDirectory(Path.Combine(folder, ParentSettings.FOLDER));
-            File.WriteAllText(ParentFile(folder), $"{{\"ints\": {{\"profiles\": 2}}, \"strings\": {{{entry}}}}}");
-            using var game = new GameHarness(dataFolder: folder);
-            game.Step(3);
             Assert.Equal(PlayersScene.Name, game.Scene);
             Assert.Equal(shown.Length == 0 ? null : shown, Shown(game, "name_0"));
 
@@ -206,27 +231,29 @@ public class ChildNameTests
             game.Step(20);
             Assert.Equal(shown, Shown(game, "typed"));
             Assert.Empty(game.Errors);
-        }
-        finally
-        {
-            Directory.Delete(folder, true);
-        }
-    }
+        });
 
     [Fact]
-    public void Name_StoredAsANumber_IsIgnored_AndTheRestOfTheFileIsKept()
+    public void Name_StoredAsANumber_IsIgnored_AndTheRestOfTheFileIsKept() =>
+        WithParentFile("{\"ints\": {\"profiles\": 2, \"name_1\": 7}, \"strings\": {\"name_0\": \"Ida\"}}", game =>
+        {
+            Assert.Equal("Ida", Shown(game, "name_0"));
+            Assert.Null(game.Find("name_1"));
+            Assert.Equal(2, ChildProfiles.Count);
+            Assert.Empty(game.Errors);
+        });
+
+    /// <summary>Starts the game on a data folder whose parent file holds <paramref name="json"/>, as a hand edit or a damaged disk might leave it.</summary>
+    private static void WithParentFile(string json, Action<GameHarness> play)
     {
         var folder = Directory.CreateTempSubdirectory("picnic-names-").FullName;
         try
         {
             Directory.CreateDirectory(Path.Combine(folder, ParentSettings.FOLDER));
-            File.WriteAllText(ParentFile(folder), "{\"ints\": {\"profiles\": 2, \"name_1\": 7}, \"strings\": {\"name_0\": \"Ida\"}}");
+            File.WriteAllText(ParentFile(folder), json);
             using var game = new GameHarness(dataFolder: folder);
             game.Step(3);
-            Assert.Equal("Ida", Shown(game, "name_0"));
-            Assert.Null(game.Find("name_1"));
-            Assert.Equal(2, ChildProfiles.Count);
-            Assert.Empty(game.Errors);
+            play(game);
         }
         finally
         {
