@@ -9,6 +9,7 @@ using PicnicPlay.Desktop.Rendering;
 using PicnicPlay.Engine;
 using PicnicPlay.Engine.Rendering;
 using PicnicPlay.Game.parents;
+using PicnicPlay.Game.services;
 using EngineVector = System.Numerics.Vector2;
 
 namespace PicnicPlay.Desktop.Window;
@@ -131,7 +132,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         }
         _offscreen = new OffscreenCapture(GraphicsDevice, _renderer);
         _engine.Renderer.OffscreenBackend = _offscreen;
-        _art = new HostArt(_engine.Log, AssetLibrary.DiskCacheOf(_engine));
+        _art = new HostArt(_engine.Log, AssetLibrary.DiskCacheOf(_engine), Texts.language);
         _overlays = new HostOverlayView(_host, _art);
         // The first settle makes its target and compiles its shader; done here, not in a scene's frame.
         _renderer.Textures.Get(PicnicPlay.Engine.Rendering.Texture.White);
