@@ -178,7 +178,7 @@ public class WiggleTests
         Assert.Equal(rest.Position, t.Position);
         Assert.Equal(rest.LocalScale, t.LocalScale);
         Assert.Equal(waiting, c.Waiting(game));
-        Assert.Empty(game.Audio.Voices.Skip(heard).Where(v => v.Clip.Name is "button_down" or "button_up" or "tong"));
+        Assert.DoesNotContain(game.Audio.Voices.Skip(heard), v => v.Clip.Name is "button_down" or "button_up" or "tong");
 
         c.ToItsTurn(game);
         Assert.NotEqual(waiting, c.Waiting(game));
