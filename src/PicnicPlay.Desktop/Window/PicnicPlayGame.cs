@@ -38,8 +38,9 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     private SpriteBatch? _bareBatch;
     private readonly Dictionary<(int, int), Texture2D> _bareTextures = new();
     private readonly GraphicsDeviceManager _graphics;
-    private HostArt? _art;
-    private HostOverlayView? _overlays;
+    private readonly HostArt _art;
+    private readonly HostOverlayView _overlays;
+    private readonly Task _firstScene;
     private QuadRenderer? _renderer;
     private ArtUploads? _uploads;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -94,6 +95,20 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = Title;
         ApplyFrameRate();
+        _art = new HostArt(engine.Log, AssetLibrary.DiskCacheOf(engine));
+        _overlays = new HostOverlayView(host, _art);
+        // While MonoGame opens the window and its GL context, a worker builds the first scene and
+        // routes on from it, so the pictures the first screen shows are read back (or drawn) by the
+        // time the device is up. Nothing else touches the engine until Initialize waits for it.
+        _firstScene = Task.Run(OpenFirstScene);
+    }
+
+    /// <summary>The boot scene, its first frame (which picks the first screen) and the splash's picture.</summary>
+    private void OpenFirstScene()
+    {
+        _engine.Scenes.LoadFirst();
+        _engine.Tick(0f);
+        _ = _art.Splash;
     }
 
     /// <summary>0 after a normal close or a saved screenshot, 1 when the screenshot could not be written.</summary>
@@ -101,6 +116,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
+        _firstScene.GetAwaiter().GetResult();
         base.Initialize();
         FitWindowToScreen();
         // The window is still hidden. The GL driver made its buffers for the window's first size and
@@ -113,7 +129,6 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         SyncScreenSize();
         _pointerWatch = PointerWatch.TryCreate(_engine.Log);
         _engine.Log.Info($"Window open at {GraphicsDevice.PresentationParameters.BackBufferWidth}x{GraphicsDevice.PresentationParameters.BackBufferHeight}");
-        _engine.Scenes.LoadFirst();
     }
 
     protected override void LoadContent()
@@ -131,8 +146,6 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         }
         _offscreen = new OffscreenCapture(GraphicsDevice, _renderer);
         _engine.Renderer.OffscreenBackend = _offscreen;
-        _art = new HostArt(_engine.Log, AssetLibrary.DiskCacheOf(_engine));
-        _overlays = new HostOverlayView(_host, _art);
         // The first settle makes its target and compiles its shader; done here, not in a scene's frame.
         _renderer.Textures.Get(PicnicPlay.Engine.Rendering.Texture.White);
         _renderer.Textures.Settle();
@@ -184,7 +197,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     {
         var pp = GraphicsDevice.PresentationParameters;
         _sceneList = _engine.Render();
-        _overlayList = _overlays!.Build(pp.BackBufferWidth, pp.BackBufferHeight);
+        _overlayList = _overlays.Build(pp.BackBufferWidth, pp.BackBufferHeight);
         if (!_uploads!.Ready(_sceneList, _overlayList, _frameStartMs))
         {
             SuppressDraw();
@@ -211,7 +224,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         var list = _sceneList ?? _engine.Render();
         _renderer.Draw(list);
         _drewSceneContent = list.Count > 0 && _engine.Scenes.ActiveSceneName != _engine.Scenes.Names[0];
-        _renderer.Draw(_overlayList ?? _overlays!.Build(pp.BackBufferWidth, pp.BackBufferHeight));
+        _renderer.Draw(_overlayList ?? _overlays.Build(pp.BackBufferWidth, pp.BackBufferHeight));
         _framesDrawn++;
         if (_bench != null && _bench.EndFrame(list)) Close();
         if (_development.ScreenshotDue && _framesDrawn > FramesBeforeScreenshot) TakeScreenshot();
@@ -288,7 +301,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         _bareBatch?.Dispose();
         foreach (var texture in _bareTextures.Values) texture.Dispose();
         _renderer?.Dispose();
-        _art?.Dispose();
+        _art.Dispose();
         base.UnloadContent();
     }
 
