@@ -9,6 +9,7 @@ using PicnicPlay.Desktop.Rendering;
 using PicnicPlay.Engine;
 using PicnicPlay.Engine.Rendering;
 using PicnicPlay.Game.parents;
+using PicnicPlay.Game.services;
 using EngineVector = System.Numerics.Vector2;
 
 namespace PicnicPlay.Desktop.Window;
@@ -95,7 +96,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = Title;
         ApplyFrameRate();
-        _art = new HostArt(engine.Log, AssetLibrary.DiskCacheOf(engine));
+        _art = new HostArt(engine.Log, AssetLibrary.DiskCacheOf(engine), Texts.language);
         _overlays = new HostOverlayView(host, _art);
         // While MonoGame opens the window and its GL context, a worker builds the first scene and
         // routes on from it, so the pictures the first screen shows are read back (or drawn) by the
