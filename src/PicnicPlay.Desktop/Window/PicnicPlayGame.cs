@@ -127,6 +127,12 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         GraphicsDevice.Present();
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.KeyDown += (_, e) => _tappedKeys.Add(e.Key);
+        // Typed letters come as text (the keyboard's layout, dead keys and key repeats applied, Backspace,
+        // Enter and Escape in order among them); an overlay keeps them, as it keeps keys.
+        Window.TextInput += (_, e) =>
+        {
+            if (!_host.IsModal) _engine.Input.TypeCharacter(e.Character);
+        };
         SyncScreenSize();
         _pointerWatch = PointerWatch.TryCreate(_engine.Log);
         _engine.Log.Info($"Window open at {GraphicsDevice.PresentationParameters.BackBufferWidth}x{GraphicsDevice.PresentationParameters.BackBufferHeight}");

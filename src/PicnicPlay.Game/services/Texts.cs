@@ -37,6 +37,7 @@ public static class Texts
     public const string DATA = "data";
     public const string QUIT = "quit";
     public const string WHO_PLAYS = "who_plays";
+    public const string NAME = "name";
 
     // The desktop host's own words: its splash, banner, quit prompt and the pages it shows for the game.
     public const string GAME_NAME = "game_name";
@@ -75,6 +76,7 @@ public static class Texts
         [DATA] = ("Data", "数据"),
         [QUIT] = ("Close game", "退出游戏"),
         [WHO_PLAYS] = ("Who is playing?", "谁在玩？"),
+        [NAME] = ("Name", "名字"),
         [GAME_NAME] = ("Picnic Play", "野餐乐园"),
         [AD] = ("Ad", "广告"),
         [QUIT_ASK] = ("Quit?", "退出吗？"),
