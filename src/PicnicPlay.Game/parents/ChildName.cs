@@ -35,12 +35,4 @@ public static class ChildName
         }
         return name.ToString().TrimEnd();
     }
-
-    /// <summary>The characters in <paramref name="name"/>, as the length limit counts them.</summary>
-    public static int Length(string name)
-    {
-        var count = 0;
-        foreach (var _ in name.EnumerateRunes()) count++;
-        return count;
-    }
 }

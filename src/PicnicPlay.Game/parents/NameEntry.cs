@@ -35,11 +35,6 @@ public sealed class NameEntry : Component
     private int _child = -1;
     private float _blink;
 
-    /// <summary>The child being named, or −1.</summary>
-    public int child => _state == typing ? _child : -1;
-
-    public string draft => Join();
-
     public int state
     {
         get => _state;

@@ -187,15 +187,9 @@ public class ChildNameTests
     [InlineData("\"name_0\": \"\\ud800Ann\\udfff\"", "")]
     [InlineData("\"name_0\": \"\\ud83d\\ude00\\ud83d\\ude00\"", "")]
     [InlineData("\"name_0\": \"\"", "")]
-    public void Name_DamagedInTheFile_IsCutOrIgnored_NeverACrash(string entry, string shown)
-    {
-        var folder = Directory.CreateTempSubdirectory("picnic-names-").FullName;
-        try
+    public void Name_DamagedInTheFile_IsCutOrIgnored_NeverACrash(string entry, string shown) =>
+        WithParentFile($"{{\"ints\": {{\"profiles\": 2}}, \"strings\": {{{entry}}}}}", game =>
         {
-            Directory.CreateDirectory(Path.Combine(folder, ParentSettings.FOLDER));
-            File.WriteAllText(ParentFile(folder), $"{{\"ints\": {{\"profiles\": 2}}, \"strings\": {{{entry}}}}}");
-            using var game = new GameHarness(dataFolder: folder);
-            game.Step(3);
             Assert.Equal(PlayersScene.Name, game.Scene);
             Assert.Equal(shown.Length == 0 ? null : shown, Shown(game, "name_0"));
 
@@ -206,27 +200,29 @@ public class ChildNameTests
             game.Step(20);
             Assert.Equal(shown, Shown(game, "typed"));
             Assert.Empty(game.Errors);
-        }
-        finally
-        {
-            Directory.Delete(folder, true);
-        }
-    }
+        });
 
     [Fact]
-    public void Name_StoredAsANumber_IsIgnored_AndTheRestOfTheFileIsKept()
+    public void Name_StoredAsANumber_IsIgnored_AndTheRestOfTheFileIsKept() =>
+        WithParentFile("{\"ints\": {\"profiles\": 2, \"name_1\": 7}, \"strings\": {\"name_0\": \"Ida\"}}", game =>
+        {
+            Assert.Equal("Ida", Shown(game, "name_0"));
+            Assert.Null(game.Find("name_1"));
+            Assert.Equal(2, ChildProfiles.Count);
+            Assert.Empty(game.Errors);
+        });
+
+    /// <summary>Starts the game on a data folder whose parent file holds <paramref name="json"/>, as a hand edit or a damaged disk might leave it.</summary>
+    private static void WithParentFile(string json, Action<GameHarness> play)
     {
         var folder = Directory.CreateTempSubdirectory("picnic-names-").FullName;
         try
         {
             Directory.CreateDirectory(Path.Combine(folder, ParentSettings.FOLDER));
-            File.WriteAllText(ParentFile(folder), "{\"ints\": {\"profiles\": 2, \"name_1\": 7}, \"strings\": {\"name_0\": \"Ida\"}}");
+            File.WriteAllText(ParentFile(folder), json);
             using var game = new GameHarness(dataFolder: folder);
             game.Step(3);
-            Assert.Equal("Ida", Shown(game, "name_0"));
-            Assert.Null(game.Find("name_1"));
-            Assert.Equal(2, ChildProfiles.Count);
-            Assert.Empty(game.Errors);
+            play(game);
         }
         finally
         {
