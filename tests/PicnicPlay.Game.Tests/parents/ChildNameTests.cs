@@ -56,6 +56,12 @@ public class ChildNameTests
         return game;
     }
 
+    private static void Frame(GameHarness game)
+    {
+        game.Engine.Tick(GameHarness.FrameTime);
+        game.Engine.Render();
+    }
+
     private static NameEntry Entry(GameHarness game) => game.Engine.FindFirst<NameEntry>()!;
 
     private static string? Shown(GameHarness game, string label) => game.Find(label)?.GetComponent<Text>()?.Value;
@@ -157,6 +163,31 @@ public class ChildNameTests
         Type(game, "\u001b");
         Assert.Equal(1, probe.seen);
         Assert.Equal(NameEntry.closed, Entry(game).state);
+    }
+
+    [Fact]
+    public void Name_FieldLeftOpen_BlinksItsCaretWithoutAllocating()
+    {
+        using var game = Corner();
+        TapNamed(game, "pencil_0");
+        game.Step(20);
+        Type(game, "Mia");
+        // The first drawn frames rasterise the scene's texts.
+        for (var i = 0; i < 60; i++) Frame(game);
+        var caret = game.Find("caret")!;
+        var blinks = 0;
+        var shown = caret.ActiveSelf;
+        var allocated = 0L;
+        for (var i = 0; i < 120; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frame(game);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            if (caret.ActiveSelf != shown) blinks++;
+            shown = caret.ActiveSelf;
+        }
+        Assert.True(blinks >= 3, $"the caret changed {blinks} times in two seconds");
+        Assert.Equal(0L, allocated);
     }
 
     [Theory]
