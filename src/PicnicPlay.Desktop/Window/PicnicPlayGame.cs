@@ -10,6 +10,7 @@ using PicnicPlay.Engine;
 using PicnicPlay.Engine.Rendering;
 using PicnicPlay.Game.parents;
 using PicnicPlay.Game.services;
+using EngineTexture = PicnicPlay.Engine.Rendering.Texture;
 using EngineVector = System.Numerics.Vector2;
 
 namespace PicnicPlay.Desktop.Window;
@@ -124,6 +125,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         // takes the size it was given since only at a present: one now, unseen, makes the first frame
         // a child sees whole rather than its corner.
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        WarmDrawStates();
         GraphicsDevice.Present();
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.KeyDown += (_, e) => _tappedKeys.Add(e.Key);
@@ -136,6 +138,27 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         SyncScreenSize();
         _pointerWatch = PointerWatch.TryCreate(_engine.Log);
         _engine.Log.Info($"Window open at {GraphicsDevice.PresentationParameters.BackBufferWidth}x{GraphicsDevice.PresentationParameters.BackBufferHeight}");
+    }
+
+    /// <summary>
+    /// Draws, unseen, each kind of quad a frame draws (from an atlas page and from a texture of its
+    /// own, one texel to a pixel and filtered), so that a software renderer compiles its shaders for
+    /// them under the window's first present rather than in the first frame a child sees.
+    /// </summary>
+    private void WarmDrawStates()
+    {
+        var unseen = PicnicPlay.Engine.Color.White.WithAlpha(0f);
+        var wide = TextureCache.MaxPacked + 1;
+        var list = new DrawList();
+        foreach (var texture in new[] { new EngineTexture(2, 2, new byte[2 * 2 * 4]), new EngineTexture(wide, 1, new byte[wide * 4]) })
+        {
+            float w = texture.Width, h = texture.Height;
+            list.AddQuad(texture, new(0, 0), new(0, h), new(w, h), new(w, 0), 0, 0, 1, 1, unseen);
+            list.AddQuad(texture, new(0, 0), new(0, h * 1.5f), new(w * 1.5f, h * 1.5f), new(w * 1.5f, 0), 0, 0, 1, 1, unseen);
+        }
+        var pp = GraphicsDevice.PresentationParameters;
+        _renderer!.Begin(pp.BackBufferWidth, pp.BackBufferHeight);
+        _renderer.Draw(list);
     }
 
     protected override void LoadContent()
@@ -154,7 +177,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         _offscreen = new OffscreenCapture(GraphicsDevice, _renderer);
         _engine.Renderer.OffscreenBackend = _offscreen;
         // The first settle makes its target and compiles its shader; done here, not in a scene's frame.
-        _renderer.Textures.Get(PicnicPlay.Engine.Rendering.Texture.White);
+        _renderer.Textures.Get(EngineTexture.White);
         _renderer.Textures.Settle();
         if (_bench == null) return;
         _bareBatch = new SpriteBatch(GraphicsDevice);
