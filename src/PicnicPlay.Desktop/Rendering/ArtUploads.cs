@@ -54,11 +54,11 @@ public sealed class ArtUploads
         return true;
     }
 
-    /// <remarks>
-    /// Uploads go in draw order and stop at the first picture not drawn yet, so each picture lands on
-    /// the same place of its atlas page whichever worker finished first: filtering reads page
-    /// coordinates, and another place rounds a scaled picture's texels a shade differently.
-    /// </remarks>
+    /// <summary>
+    /// Pictures go up in the order the frame draws them, never one past a picture still being drawn:
+    /// the atlas pages then fill the same way on every start, whether the pictures were drawn or read
+    /// back from the disk cache, and so do the frames, to the pixel.
+    /// </summary>
     private bool Upload(DrawList list, double deadline)
     {
         foreach (ref readonly var c in list.Items)
