@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using PicnicPlay.Assets;
+using PicnicPlay.Assets.Audio;
 using PicnicPlay.Desktop.Host;
 using PicnicPlay.Desktop.Launcher;
 using PicnicPlay.Desktop.Rendering;
@@ -122,12 +123,12 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         _uploads = new ArtUploads(_renderer.Textures.IsUploaded, t => _renderer.Textures.Get(t), _renderer.Textures.Settle,
             () => _clock.Elapsed.TotalMilliseconds);
         _engine.Resources.TextureReleased += _renderer.Textures.Release;
-        _memory = new MemoryUpkeep(_engine, _renderer.Textures);
+        _memory = new MemoryUpkeep(_engine, _renderer.Textures, () => SoundLibrary.Warmed);
         if (_bench != null)
         {
             _bench.GpuBytes = () => _renderer.Textures.GpuBytes;
             _bench.FirstContentSeconds = () => _launch.FirstContentSeconds;
-            _bench.StartupDone = () => MemoryUpkeep.StartupPeakReturned;
+            _bench.StartupDone = () => _memory.StartupPeakReturned;
         }
         _offscreen = new OffscreenCapture(GraphicsDevice, _renderer);
         _engine.Renderer.OffscreenBackend = _offscreen;
@@ -222,6 +223,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     {
         base.EndDraw();
         _launch.Presented(_drewSceneContent, _host.Splash.IsVisible, _engine.Log);
+        _memory?.AfterPresent();
     }
 
     /// <summary>The game's own way out (its quit, a screenshot or bench taken), which kiosk mode lets through.</summary>
