@@ -5,5 +5,5 @@ public enum Icon
 {
     Play, ArrowLeft, ArrowRight, House, SpeakerOn, SpeakerOff, MusicOn, MusicOff, Lightbulb, Film,
     Close, Tick, Gear, Padlock, Star, Heart, Coin, Magnifier, Puzzle, Flower, Info, Page, Grid, Bin, Shop, Map,
-    Door,
+    Door, Pencil,
 }

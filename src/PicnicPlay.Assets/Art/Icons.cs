@@ -55,6 +55,7 @@ public static class Icons
         Icon.Shop => Shop(),
         Icon.Map => Map(),
         Icon.Door => Door(),
+        Icon.Pencil => Pencil(),
         _ => throw new ArgumentOutOfRangeException(nameof(icon)),
     };
 
@@ -94,6 +95,18 @@ public static class Icons
         using var gap = Shapes.Union(arrow, rim);
         using var cut = Shapes.Cut(body, gap);
         return Shapes.Union(cut, arrow);
+    }
+
+    /// <summary>A pencil lying on the diagonal, point down to the left: eraser, body and sharpened tip, with gaps between them.</summary>
+    private static SKPath Pencil()
+    {
+        using var eraser = Shapes.RoundRect(new SKRect(10, 37, 26, 63), 7);
+        using var body = Shapes.RoundRect(new SKRect(31, 37, 68, 63), 3);
+        using var tip = Shapes.RoundedPolygon(new SKPoint[] { new(73, 37), new(94, 50), new(73, 63) }, 4);
+        using var ends = Shapes.Union(eraser, tip);
+        var pencil = Shapes.Union(ends, body);
+        pencil.Transform(SKMatrix.CreateRotationDegrees(135, 50, 50));
+        return pencil;
     }
 
     private static SKPath House()

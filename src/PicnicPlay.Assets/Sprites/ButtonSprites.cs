@@ -12,6 +12,9 @@ internal static class ButtonSprites
     public const float Main = 180f;
     public const float Large = 140f;
     public const float Small = 112f;
+
+    /// <summary>The smallest key a small hand can still hit, for keys beside a bigger picture.</summary>
+    public const float Least = 96f;
     public const string PressedSuffix = "_down";
 
     public static void Register()
@@ -38,6 +41,7 @@ internal static class ButtonSprites
         Add("btn_page", ButtonShape.Round, Small, Palette.Leaf, Icon.Page);
         Add("btn_more", ButtonShape.Round, Small, Palette.Grape, Icon.Grid);
         Add("btn_del", ButtonShape.Round, Small, Palette.Tomato, Icon.Bin);
+        Add("btn_pencil", ButtonShape.Round, Least, Palette.Sky, Icon.Pencil);
         Add("btn_blank_round", ButtonShape.Round, Small, Palette.Sunflower, null);
         Add("btn_blank_square", ButtonShape.Square, Small, Palette.Sky, null);
     }

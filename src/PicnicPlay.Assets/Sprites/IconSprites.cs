@@ -53,7 +53,7 @@ internal static class IconSprites
         Icon.ArrowLeft or Icon.ArrowRight or Icon.Magnifier or Icon.Puzzle => Palette.Sky,
         Icon.House or Icon.Close or Icon.Heart or Icon.Door => Palette.Tomato,
         Icon.SpeakerOn or Icon.SpeakerOff or Icon.MusicOn or Icon.MusicOff => Palette.Grape,
-        Icon.Lightbulb or Icon.Star or Icon.Coin or Icon.Padlock => Palette.Sunflower,
+        Icon.Lightbulb or Icon.Star or Icon.Coin or Icon.Padlock or Icon.Pencil => Palette.Sunflower,
         Icon.Film => Palette.Pool,
         Icon.Shop => Palette.Grape,
         Icon.Map => Palette.Sky,

@@ -1,3 +1,4 @@
+using System.Numerics;
 using PicnicPlay.Assets.Art;
 using SkiaSharp;
 
@@ -5,7 +6,7 @@ namespace PicnicPlay.Assets.Sprites;
 
 /// <summary>
 /// The pictures of the parents' side: the padlock and its hold ring, the children's animal
-/// medallions, the parent corner's switches, and the sleeping bear of the rest screen.
+/// medallions, the parent corner's switches, the field a child's name is typed in, and the sleeping bear of the rest screen.
 /// </summary>
 internal static class ParentSprites
 {
@@ -13,6 +14,10 @@ internal static class ParentSprites
     public const float Ring = 136f;
     public const float Avatar = 200f;
     public const float Switch = 112f;
+    public const float Field = 120f;
+    public const float FieldBorder = 40f;
+    public const float CaretW = 12f;
+    public const float CaretH = 64f;
     public const float SleeperW = 560f;
     public const float SleeperH = 380f;
     public const float NightW = 1440f;
@@ -37,8 +42,34 @@ internal static class ParentSprites
         SpriteLibrary.Register(Folder + "switch_on", Switch, switchHeight, (c, w, h) => Buttons.Draw(c, w, h, ButtonShape.Round, Palette.Leaf, Icon.Tick, false));
         SpriteLibrary.Register(Folder + "switch_off", Switch, switchHeight, (c, w, h) => Buttons.Draw(c, w, h, ButtonShape.Round, Palette.Steel, Icon.Close, false));
         SpriteLibrary.Register(Folder + "clock", Switch, switchHeight, (c, w, h) => Buttons.Draw(c, w, h, ButtonShape.Round, Palette.Honey, null, false));
+        SpriteLibrary.Register(Folder + "name_field", Field, Field, NameField, border: new Vector4(FieldBorder));
+        SpriteLibrary.Register(Folder + "caret", CaretW, CaretH, Caret);
         SpriteLibrary.Register(Folder + "sleeping_bear", SleeperW, SleeperH, SleepingBear);
         SpriteLibrary.RegisterBackdrop("Sprite/bg/night", NightW, NightH, Night);
+    }
+
+    /// <summary>A white writing field sunk into the panel: a soft shade along its top edge, a sky-blue rim.</summary>
+    private static void NameField(SKCanvas c, float w, float h)
+    {
+        var inset = ArtStyle.Outline;
+        var body = new SKRect(inset, inset, w - inset, h - inset);
+        using var path = Shapes.RoundRect(body, FieldBorder - 12);
+        Shapes.Fill(c, path, Palette.Paper);
+        c.Save();
+        c.ClipPath(path, SKClipOperation.Intersect, true);
+        using (var shade = SKShader.CreateLinearGradient(new SKPoint(0, body.Top), new SKPoint(0, body.Top + 18),
+                   new[] { Palette.Ink.WithAlpha(40), Palette.Ink.WithAlpha(0) }, SKShaderTileMode.Clamp))
+        using (var paint = new SKPaint { IsAntialias = true, Shader = shade })
+            c.DrawRect(body, paint);
+        c.Restore();
+        Shapes.Outline(c, path, Palette.OutlineOf(Palette.Sky));
+    }
+
+    /// <summary>The blinking bar where the next letter goes.</summary>
+    private static void Caret(SKCanvas c, float w, float h)
+    {
+        using var bar = Shapes.RoundRect(new SKRect(2, 2, w - 2, h - 2), (w - 4) / 2);
+        Shapes.Flat(c, bar, Palette.Pool, ArtStyle.SmallOutline);
     }
 
     private static void HoldRing(SKCanvas c, float w, float h)

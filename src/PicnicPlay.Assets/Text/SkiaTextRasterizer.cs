@@ -77,6 +77,13 @@ public sealed class SkiaTextRasterizer : ITextRasterizer
         return sprite;
     }
 
+    public bool CanDraw(Rune character)
+    {
+        using var rounded = new SKFont(ShippedFonts.Rounded);
+        using var caption = new SKFont(ShippedFonts.Caption);
+        return rounded.ContainsGlyph(character.Value) || caption.ContainsGlyph(character.Value);
+    }
+
     private sealed record Entry((string, TextStyle) Key, Sprite Sprite);
 
     private readonly record struct Run(string Text, SKTypeface Face, float X, float Width);

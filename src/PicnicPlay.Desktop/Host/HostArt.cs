@@ -2,19 +2,23 @@ using PicnicPlay.Assets.Art;
 using PicnicPlay.Assets.Cache;
 using PicnicPlay.Engine;
 using PicnicPlay.Engine.Rendering;
+using PicnicPlay.Game.services;
 using SkiaSharp;
 
 namespace PicnicPlay.Desktop.Host;
 
 /// <summary>
 /// The host's own pictures, drawn once with SkiaSharp at design size on first use, or read back from
-/// the disk cache when this build drew them on an earlier run. Text uses the rounded face shipped in
-/// the Assets assembly; if that face is not there the pictures are drawn without words (the
-/// countdown's digits are strokes, not text).
+/// the disk cache when this build drew them on an earlier run. Words are in the game's language, in
+/// the face shipped for it in the Assets assembly (rounded Latin, or the CJK caption subset); if that
+/// face is not there the pictures are drawn without words (the countdown's digits are strokes, not text).
 /// </summary>
 public sealed class HostArt : IDisposable
 {
     public const string FontResourceSuffix = "Quicksand-Bold.ttf";
+    public const string ChineseFontResourceSuffix = "NotoSansCJKsc-Bold-Caption.otf";
+    /// <summary>Closing punctuation stays on the line of the character before it.</summary>
+    private const string ClosingPunctuation = "，。！？、）：；";
     private const float Outline = 4f;
 
     /// <summary>The cache group of this build's host pictures, which are drawn by code outside the art's own build.</summary>
@@ -22,6 +26,7 @@ public sealed class HostArt : IDisposable
     private const string GroupPrefix = "host-";
 
     private readonly ILog _log;
+    private readonly string _language;
     private readonly DiskCache? _disk;
     private readonly SKTypeface? _typeface;
     private readonly Texture?[] _digits = new Texture?[VideoOverlay.CountdownFrom + 1];
@@ -29,24 +34,26 @@ public sealed class HostArt : IDisposable
     private readonly Texture?[] _quitKeys = new Texture?[4];
     private Texture? _splash, _banner, _film, _bead, _close, _quitPanel;
 
-    public HostArt(ILog log, DiskCache? disk = null)
+    public HostArt(ILog log, DiskCache? disk = null, string language = Texts.ENGLISH)
     {
         _log = log;
         _disk = disk;
+        _language = language;
         disk?.KeepNewestGroups(GroupPrefix, 1);
-        _typeface = LoadTypeface();
-        if (_typeface == null) _log.Warning($"Host: no embedded font ending in {FontResourceSuffix}; overlays are drawn without words.");
+        var fontSuffix = language == Texts.CHINESE ? ChineseFontResourceSuffix : FontResourceSuffix;
+        _typeface = LoadTypeface(fontSuffix);
+        if (_typeface == null) _log.Warning($"Host: no embedded font ending in {fontSuffix}; overlays are drawn without words.");
     }
 
     public bool HasText => _typeface != null;
 
-    public Texture Splash => _splash ??= Draw("splash", (int)HostLayout.DesignWidth, (int)HostLayout.DesignHeight, DrawSplash);
-    public Texture Banner => _banner ??= Draw("banner", (int)HostLayout.DesignWidth, (int)HostLayout.BannerHeight, DrawBanner);
+    public Texture Splash => _splash ??= Draw(Worded("splash"), (int)HostLayout.DesignWidth, (int)HostLayout.DesignHeight, DrawSplash);
+    public Texture Banner => _banner ??= Draw(Worded("banner"), (int)HostLayout.DesignWidth, (int)HostLayout.BannerHeight, DrawBanner);
     public Texture Film => _film ??= Draw("film", (int)HostLayout.FilmWidth, (int)HostLayout.FilmHeight, DrawFilm);
     public Texture Bead => _bead ??= Draw("bead", (int)HostLayout.BeadSize, (int)HostLayout.BeadSize, DrawBead);
     public Texture CloseButton => _close ??= Draw("close", (int)HostLayout.CloseButtonSize, (int)HostLayout.CloseButtonSize, DrawClose);
 
-    public Texture QuitPanel => _quitPanel ??= Draw("quit_panel", (int)HostLayout.QuitPanelWidth, (int)HostLayout.QuitPanelHeight, DrawQuitPanel);
+    public Texture QuitPanel => _quitPanel ??= Draw(Worded("quit_panel"), (int)HostLayout.QuitPanelWidth, (int)HostLayout.QuitPanelHeight, DrawQuitPanel);
 
     /// <summary>The quit prompt's leave key (tomato, a door) or stay key (leaf, play), up or pressed.</summary>
     public Texture QuitKey(bool leave, bool pressed)
@@ -69,12 +76,17 @@ public sealed class HostArt : IDisposable
     {
         if (page != PrivacyOverlay.PrivacyPolicy && page != PrivacyOverlay.UserAgreement) page = 0;
         if (_panels.TryGetValue(page, out var t)) return t;
-        t = Draw($"panel_{page}", (int)HostLayout.PanelWidth, (int)HostLayout.PanelHeight, c => DrawPanel(c, page));
+        t = Draw(Worded($"panel_{page}"), (int)HostLayout.PanelWidth, (int)HostLayout.PanelHeight, c => DrawPanel(c, page));
         _panels[page] = t;
         return t;
     }
 
     public void Dispose() => _typeface?.Dispose();
+
+    /// <summary>The cache name of a picture with words: one entry per language.</summary>
+    private string Worded(string name) => $"{name}_{_language}";
+
+    private string Words(string key) => Texts.get(key, _language);
 
     private Texture Draw(string name, int width, int height, Action<SKCanvas> draw)
     {
@@ -84,12 +96,12 @@ public sealed class HostArt : IDisposable
         return new Texture(width, height, pixels);
     }
 
-    private static SKTypeface? LoadTypeface()
+    private static SKTypeface? LoadTypeface(string suffix)
     {
         var assembly = typeof(Palette).Assembly;
         foreach (var name in assembly.GetManifestResourceNames())
         {
-            if (!name.EndsWith(FontResourceSuffix, StringComparison.Ordinal)) continue;
+            if (!name.EndsWith(suffix, StringComparison.Ordinal)) continue;
             using var stream = assembly.GetManifestResourceStream(name);
             return stream == null ? null : SKTypeface.FromStream(stream);
         }
@@ -159,6 +171,13 @@ public sealed class HostArt : IDisposable
         c.DrawText(text, x, y, SKTextAlign.Center, font, f);
     }
 
+    private float CaptionWidth(string text, float size)
+    {
+        if (_typeface == null) return 0;
+        using var font = new SKFont(_typeface, size);
+        return font.MeasureText(text);
+    }
+
     // ---- splash ---------------------------------------------------------------------------------
 
     private void DrawSplash(SKCanvas c)
@@ -178,7 +197,7 @@ public sealed class HostArt : IDisposable
         DrawLeaf(c, 478, 604);
         Volume(c, Circle(975, 655, 38), Palette.Leaf);
         DrawLeaf(c, 982, 613);
-        Caption(c, "Picnic Play", 720, 330, 150, Palette.Sunflower, 22);
+        Caption(c, Words(Texts.GAME_NAME), 720, 330, 150, Palette.Sunflower, 22);
     }
 
     private static void DrawSun(SKCanvas c, float x, float y, float r)
@@ -299,7 +318,7 @@ public sealed class HostArt : IDisposable
         using (var o = Stroke(Palette.OutlineOf(Palette.Mint), 3)) c.DrawPath(panel, o);
         using var tag = RoundRect(28, 20, 128, 70, 16);
         Volume(c, tag, Palette.Sky, 3, shadow: false);
-        Caption(c, "Ad", 78, 58, 34, Palette.Paper, 6);
+        Caption(c, Words(Texts.AD), 78, 58, 34, Palette.Paper, 6);
         using var dot = Fill(Palette.Paper.WithAlpha(150));
         for (var i = 0; i < 3; i++) c.DrawCircle(700 + i * 40, 45, 10, dot);
     }
@@ -436,9 +455,13 @@ public sealed class HostArt : IDisposable
         c.Restore();
         using (var o = Stroke(Palette.Ink, 8)) c.DrawPath(panel, o);
 
-        var titleX = HasText ? w / 2 + 40 : w / 2 + 38;
-        Icons.Draw(c, Icon.Door, new SKRect(titleX - 150, 22, titleX - 74, 98), Palette.Paper, Palette.OutlineOf(Palette.Sky));
-        Caption(c, "Quit?", titleX + 30, 88, 64, Palette.Paper, 10);
+        // The door and the question are centred together, however long the question is in this language.
+        const float iconSize = 76, gap = 28, titleSize = 64;
+        var title = Words(Texts.QUIT_ASK);
+        var titleWidth = CaptionWidth(title, titleSize);
+        var left = (w - iconSize - (titleWidth > 0 ? gap + titleWidth : 0)) / 2;
+        Icons.Draw(c, Icon.Door, new SKRect(left, 22, left + iconSize, 98), Palette.Paper, Palette.OutlineOf(Palette.Sky));
+        Caption(c, title, left + iconSize + gap + titleWidth / 2, 88, titleSize, Palette.Paper, 10);
 
         c.Save();
         c.Translate(w / 2, 235);
@@ -466,20 +489,17 @@ public sealed class HostArt : IDisposable
 
         var (title, body) = page switch
         {
-            PrivacyOverlay.PrivacyPolicy => ("Privacy policy",
-                "Picnic Play keeps your progress on this computer only. It collects no personal information, shows no real adverts and sends nothing over the internet."),
-            PrivacyOverlay.UserAgreement => ("User agreement",
-                "Picnic Play is free to play for fun and learning. Please play with a grown-up nearby and take a break now and then to rest your eyes."),
-            _ => ("Picnic Play",
-                "Thank you for playing! If you have a question about the game, ask the grown-up who set it up for you."),
+            PrivacyOverlay.PrivacyPolicy => (Texts.PRIVACY_POLICY, Texts.PRIVACY_POLICY_TEXT),
+            PrivacyOverlay.UserAgreement => (Texts.USER_AGREEMENT, Texts.USER_AGREEMENT_TEXT),
+            _ => (Texts.GAME_NAME, Texts.ABOUT_TEXT),
         };
-        Caption(c, title, w / 2, 92, 60, Palette.Paper, 10);
+        Caption(c, Words(title), w / 2, 92, 60, Palette.Paper, 10);
         DrawPageIcon(c, page, 170, 340);
         if (_typeface == null) return;
         using var font = new SKFont(_typeface, 34);
         using var ink = Fill(Palette.Ink);
         var y = 220f;
-        foreach (var line in Wrap(body, font, 560))
+        foreach (var line in Wrap(Words(body), font, 560))
         {
             c.DrawText(line, 320, y, SKTextAlign.Left, font, ink);
             y += 48;
@@ -531,21 +551,31 @@ public sealed class HostArt : IDisposable
         }
     }
 
-    private static List<string> Wrap(string text, SKFont font, float width)
+    /// <summary>Lines no wider than <paramref name="width"/>, broken between words or between CJK characters.</summary>
+    internal static List<string> Wrap(string text, SKFont font, float width)
     {
         var lines = new List<string>();
         var line = "";
-        foreach (var word in text.Split(' '))
+        var start = 0;
+        for (var i = 1; i <= text.Length; i++)
         {
-            var candidate = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && font.MeasureText(candidate) > width)
+            if (i < text.Length && !BreaksBefore(text, i)) continue;
+            var piece = text[start..i];
+            start = i;
+            var candidate = line + piece;
+            if (line.Length > 0 && font.MeasureText(candidate.TrimEnd()) > width)
             {
-                lines.Add(line);
-                line = word;
+                lines.Add(line.TrimEnd());
+                line = piece.TrimStart();
             }
             else line = candidate;
         }
-        if (line.Length > 0) lines.Add(line);
+        if (line.Length > 0) lines.Add(line.TrimEnd());
         return lines;
     }
+
+    private static bool BreaksBefore(string text, int i) =>
+        text[i] == ' ' || (IsCjk(text[i]) || IsCjk(text[i - 1])) && ClosingPunctuation.IndexOf(text[i]) < 0;
+
+    private static bool IsCjk(char c) => c >= 0x2e80;
 }

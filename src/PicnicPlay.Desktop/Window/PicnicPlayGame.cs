@@ -10,6 +10,7 @@ using PicnicPlay.Desktop.Rendering;
 using PicnicPlay.Engine;
 using PicnicPlay.Engine.Rendering;
 using PicnicPlay.Game.parents;
+using PicnicPlay.Game.services;
 using EngineVector = System.Numerics.Vector2;
 
 namespace PicnicPlay.Desktop.Window;
@@ -111,6 +112,12 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         GraphicsDevice.Present();
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.KeyDown += (_, e) => _tappedKeys.Add(e.Key);
+        // Typed letters come as text (the keyboard's layout, dead keys and key repeats applied, Backspace,
+        // Enter and Escape in order among them); an overlay keeps them, as it keeps keys.
+        Window.TextInput += (_, e) =>
+        {
+            if (!_host.IsModal) _engine.Input.TypeCharacter(e.Character);
+        };
         SyncScreenSize();
         _pointerWatch = PointerWatch.TryCreate(_engine.Log);
         _engine.Log.Info($"Window open at {GraphicsDevice.PresentationParameters.BackBufferWidth}x{GraphicsDevice.PresentationParameters.BackBufferHeight}");
@@ -132,7 +139,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         }
         _offscreen = new OffscreenCapture(GraphicsDevice, _renderer);
         _engine.Renderer.OffscreenBackend = _offscreen;
-        _art = new HostArt(_engine.Log, AssetLibrary.DiskCacheOf(_engine));
+        _art = new HostArt(_engine.Log, AssetLibrary.DiskCacheOf(_engine), Texts.language);
         _overlays = new HostOverlayView(_host, _art);
         // The first settle makes its target and compiles its shader; done here, not in a scene's frame.
         _renderer.Textures.Get(PicnicPlay.Engine.Rendering.Texture.White);

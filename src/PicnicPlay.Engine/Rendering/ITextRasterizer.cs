@@ -19,4 +19,7 @@ public readonly record struct TextStyle(
 public interface ITextRasterizer
 {
     Sprite Rasterize(string text, TextStyle style);
+
+    /// <summary>Whether one of the shipped faces holds <paramref name="character"/>, so it is drawn rather than shown as a box.</summary>
+    bool CanDraw(System.Text.Rune character);
 }

@@ -240,8 +240,23 @@ public sealed class PersistentStore
         }
         foreach (var entry in section.EnumerateObject())
         {
-            if (entry.Value.ValueKind == JsonValueKind.String) _strings[entry.Name] = entry.Value.GetString()!;
-            else _dropped.Add($"'{StringsSection}.{entry.Name}' ({entry.Value.ValueKind}, not a string)");
+            if (entry.Value.ValueKind != JsonValueKind.String)
+                _dropped.Add($"'{StringsSection}.{entry.Name}' ({entry.Value.ValueKind}, not a string)");
+            else if (ReadText(entry.Value) is { } text) _strings[entry.Name] = text;
+            else _dropped.Add($"'{StringsSection}.{entry.Name}' (half a character, not text)");
+        }
+    }
+
+    /// <summary>The string, or null for one JSON can hold but .NET cannot (an escaped lone surrogate, "\ud800").</summary>
+    private static string? ReadText(JsonElement value)
+    {
+        try
+        {
+            return value.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
         }
     }
 

@@ -5,9 +5,10 @@ using PicnicPlay.Game.services;
 namespace PicnicPlay.Game.parents;
 
 /// <summary>
-/// Up to four children, each with an animal picture and a data folder of its own (progress, gold,
-/// garden, unlocks, food choices, photos). The first child's folder is the data folder itself, so a
-/// family that had one child before keeps every file where it was; the others live under "children".
+/// Up to four children, each with an animal picture, a name if a parent typed one, and a data folder
+/// of its own (progress, gold, garden, unlocks, food choices, photos). The first child's folder is the
+/// data folder itself, so a family that had one child before keeps every file where it was; the
+/// others live under "children".
 /// </summary>
 public static class ChildProfiles
 {
@@ -31,6 +32,14 @@ public static class ChildProfiles
 
     public static void SetAvatar(int index, int avatar) =>
         ParentSettings.SetInt(ParentSettings.AVATAR_KEY + index, Math.Clamp(avatar, 0, AVATARS.Length - 1));
+
+    /// <summary>The name a parent gave child <paramref name="index"/>, or "" for none; a damaged stored name is read by the name rule.</summary>
+    public static string Name(GameEngine engine, int index) =>
+        ChildName.Clean(ParentSettings.GetString(ParentSettings.NAME_KEY + index), engine.Renderer.TextRasterizer);
+
+    /// <summary>Keeps a new name for child <paramref name="index"/> at once; a name that comes to nothing clears it.</summary>
+    public static void SetName(GameEngine engine, int index, string name) =>
+        ParentSettings.SetString(ParentSettings.NAME_KEY + index, ChildName.Clean(name, engine.Renderer.TextRasterizer));
 
     public static string Folder(int index) => index == 0
         ? ParentSettings.BaseFolder

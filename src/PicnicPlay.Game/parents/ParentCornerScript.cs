@@ -10,8 +10,9 @@ namespace PicnicPlay.Game.parents;
 
 /// <summary>
 /// The parent corner, reached only through the held padlock: the sound switches, gentle mode, the
-/// play-time limit, kiosk mode, the children, a reset of the current child's progress (asked twice),
-/// where photos and data live, and a way to close the game. Leaving starts a fresh play session.
+/// play-time limit, kiosk mode, the children and their names, a reset of the current child's
+/// progress (asked twice), where photos and data live, and a way to close the game. Leaving starts
+/// a fresh play session.
 /// </summary>
 public sealed class ParentCornerScript : Component
 {
@@ -30,6 +31,7 @@ public sealed class ParentCornerScript : Component
     public Text? limitText;
     public Text? photosText;
     public Transform? profilesRow;
+    public NameEntry? nameEntry;
     public GameObject? resetAsk;
     public GameObject? resetConfirm;
     public Action<ParentCornerScript, Transform>? buildProfiles;
@@ -115,6 +117,13 @@ public sealed class ParentCornerScript : Component
             ChildProfiles.SetAvatar(index, (ChildProfiles.Avatar(index) + 1) % ChildProfiles.AVATARS.Length);
         else ChildProfiles.Select(Engine, index);
         Refresh();
+    }
+
+    /// <summary>The pencil by a child: type, change or clear their name.</summary>
+    public void nameChild(int index)
+    {
+        MyUtils.playBtnClick();
+        nameEntry?.open(index);
     }
 
     public void addProfile()

@@ -5,7 +5,7 @@ namespace PicnicPlay.Game.parents;
 
 /// <summary>
 /// What only a parent changes, kept apart from every child's own store in the data folder's
-/// "parent" folder: the children's profiles, the play-time limit and kiosk mode. A session's
+/// "parent" folder: the children's profiles (animal and name), the play-time limit and kiosk mode. A session's
 /// command-line limit or kiosk flag is held here too but never stored.
 /// </summary>
 public static class ParentSettings
@@ -14,6 +14,7 @@ public static class ParentSettings
     public const string PROFILES_KEY = "profiles";
     public const string CURRENT_KEY = "profile";
     public const string AVATAR_KEY = "avatar_";
+    public const string NAME_KEY = "name_";
     public const string TIME_LIMIT_KEY = "time_limit";
     public const string KIOSK_KEY = "kiosk";
     public const string REST_KEY = "rest_at";
@@ -44,6 +45,16 @@ public static class ParentSettings
     public static void SetInt(string key, int value)
     {
         Store.SetInt(key, value);
+        Store.Save();
+    }
+
+    public static string GetString(string key) => Store.GetString(key);
+
+    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/> at once; an empty value removes the key.</summary>
+    public static void SetString(string key, string value)
+    {
+        if (value.Length == 0) Store.DeleteKey(key);
+        else Store.SetString(key, value);
         Store.Save();
     }
 

@@ -25,9 +25,24 @@ public static class ParentCornerScene
     private const float SwitchStep = 245f;
     private const float SwitchShift = 40f;
     private const float CaptionDrop = 84f;
-    private const float ChildrenY = -112f;
-    private const float ChildStep = 180f;
+    private const float ChildrenY = -104f;
+    private const float ChildrenCaptionX = -540f;
+    private const float ChildStep = 200f;
     private const float ChildScale = 0.72f;
+    private const float NameDrop = 94f;
+    private const float NameSize = 28f;
+    private const float PencilX = 68f;
+    private const float PencilY = 56f;
+    private const float EntryWidth = 760f;
+    private const float EntryHeight = 440f;
+    private const float EntryRowY = 40f;
+    private const float EntryAvatarX = -250f;
+    private const float EntryAvatarScale = 0.7f;
+    private const float FieldX = 80f;
+    private const float FieldWidth = 440f;
+    private const float FieldHeight = 112f;
+    private const float FieldPadding = 28f;
+    private const float FieldTextSize = 56f;
     private const float BottomY = -238f;
     private const float ResetX = -480f;
     private const float PathsX = 30f;
@@ -65,7 +80,8 @@ public static class ParentCornerScene
         script.limitText.OutlineColor = SceneColors.Ink;
         script.limitText.RectTransform.Size = new Vector2(100, 70);
 
-        Caption(b, "children_caption", Texts.CHILDREN, 0, ChildrenY + CaptionDrop + 4, CaptionSize);
+        // Beside the row rather than over it: the pencils sit on the medallions' shoulders.
+        Caption(b, "children_caption", Texts.CHILDREN, ChildrenCaptionX, ChildrenY, CaptionSize);
         var children = new GameObject("children", b).EnsureRectTransform();
         children.AnchoredPosition = new Vector2(0, ChildrenY);
         script.profilesRow = children;
@@ -99,6 +115,31 @@ public static class ParentCornerScene
 
         var quit = SceneKit.ButtonAt(b, "quit", "Sprite/ui/btn_close", QuitX, BottomY, script.quitGame);
         Caption(quit.Transform, "caption", Texts.QUIT, 0, -CaptionDrop + 20, CaptionSize);
+
+        script.nameEntry = NameDialog(root, script);
+    }
+
+    /// <summary>The dialog a name is typed in: the child's animal beside a writing field, the cross on the left and the tick on the right.</summary>
+    private static NameEntry NameDialog(Transform root, ParentCornerScript script)
+    {
+        var dialog = SpotDialog.Build(root, "name_entry", EntryWidth, EntryHeight, "pencil", Texts.NAME);
+        var bg = SpotDialog.Panel(dialog);
+        var entry = root.GameObject.AddComponent<NameEntry>();
+        entry.dialog = dialog;
+        entry.avatar = SceneKit.Picture(bg, "avatar", ChildProfiles.AVATARS[0], EntryAvatarX, EntryRowY);
+        entry.avatar.Transform.LocalScale = new Vector3(EntryAvatarScale, EntryAvatarScale, 1);
+        var box = SceneKit.Picture(bg, "field", "Sprite/parents/name_field", FieldX, EntryRowY);
+        box.Type = ImageType.Sliced;
+        box.RectTransform.Size = new Vector2(FieldWidth, FieldHeight);
+        entry.field = SceneKit.Label(bg, "typed", "", FieldTextSize, SceneColors.Ink, FieldX, EntryRowY);
+        entry.field.OutlineWidth = 0;
+        entry.field.ShrinkToFit = true;
+        entry.field.RectTransform.Size = new Vector2(FieldWidth - 2 * FieldPadding, FieldHeight);
+        entry.caret = SceneKit.Picture(bg, "caret", "Sprite/parents/caret", FieldX, EntryRowY);
+        SpotDialog.Leave(dialog, "name_cancel", "Sprite/ui/btn_no").OnClick.AddListener(entry.cancel);
+        SpotDialog.GoOn(dialog, "name_keep", "Sprite/ui/btn_yes").OnClick.AddListener(entry.keep);
+        entry.onKept = script.Refresh;
+        return entry;
     }
 
     /// <summary>A tick-or-cross key with what it switches shown as a small picture on its shoulder and a word below.</summary>
@@ -119,7 +160,10 @@ public static class ParentCornerScene
         return text;
     }
 
-    /// <summary>One medallion a child (the one playing ringed), then a "+" while there is room for another.</summary>
+    /// <summary>
+    /// One medallion a child (the one playing ringed), their name below it if they have one and a
+    /// pencil on its shoulder to change it, then a "+" while there is room for another.
+    /// </summary>
     private static void BuildChildren(ParentCornerScript script, Transform row)
     {
         for (var i = row.ChildCount - 1; i >= 0; i--) row.GameObject.Engine.Destroy(row.GetChild(i).GameObject);
@@ -134,9 +178,22 @@ public static class ParentCornerScene
             {
                 if (i == ChildProfiles.Current) SceneKit.Picture(row, "chosen", "Sprite/parents/chosen", x, 0).Transform.LocalScale = new Vector3(ChildScale, ChildScale, 1);
                 button = SceneKit.ButtonAt(row, "child_" + i, ChildProfiles.AVATARS[ChildProfiles.Avatar(i)], x, 0, () => script.chooseProfile(index));
+                NameLabel(row, "name_" + i, ChildProfiles.Name(row.GameObject.Engine, i), NameSize, ChildStep - 20, x, -NameDrop);
+                SceneKit.ButtonAt(row, "pencil_" + i, "Sprite/ui/btn_pencil", x + PencilX, PencilY, () => script.nameChild(index));
             }
             else button = SceneKit.ButtonAt(row, "add", "Sprite/parents/avatar_add", x, 0, script.addProfile);
             button.Transform.LocalScale = new Vector3(ChildScale, ChildScale, 1);
         }
+    }
+
+    /// <summary>A child's name under their animal, shrunk to <paramref name="room"/> when long; nothing when they have none.</summary>
+    public static void NameLabel(Transform parent, string name, string value, float size, float room, float x, float y)
+    {
+        if (value.Length == 0) return;
+        var text = SceneKit.Label(parent, name, value, size, SceneColors.Paper, x, y);
+        text.OutlineColor = SceneColors.Ink;
+        text.ShrinkToFit = true;
+        var natural = text.RectTransform.Size;
+        if (natural.X > room) text.RectTransform.Size = natural * (room / natural.X);
     }
 }

@@ -5,7 +5,10 @@ using PicnicPlay.Game.services;
 
 namespace PicnicPlay.Game.scenes;
 
-/// <summary>"Who is playing?": one big animal a child, in a row on the meadow; each gently breathes in turn.</summary>
+/// <summary>
+/// "Who is playing?": one big animal a child, in a row on the meadow, each gently breathing in turn;
+/// a name a parent typed shows under its animal, for those who read, while the animal stays the key.
+/// </summary>
 public static class PlayersScene
 {
     public const string Name = PlayersScript.SCENE;
@@ -13,6 +16,9 @@ public static class PlayersScene
     private const float RowY = -40f;
     private const float Spacing = 300f;
     private const float TitleSize = 64f;
+    private const float NameDrop = 140f;
+    private const float NameSize = 44f;
+    private const float NameRoom = 270f;
 
     public static void Build(GameEngine engine)
     {
@@ -33,6 +39,7 @@ public static class PlayersScene
             var breath = button.AddComponent<House2Animation>();
             breath.loopWaitTime = count;
             breath.startWaitTime = i;
+            ParentCornerScene.NameLabel(root, "name_" + i, ChildProfiles.Name(engine, i), NameSize, NameRoom, x, RowY - NameDrop);
         }
     }
 }

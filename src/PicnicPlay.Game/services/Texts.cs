@@ -37,6 +37,17 @@ public static class Texts
     public const string DATA = "data";
     public const string QUIT = "quit";
     public const string WHO_PLAYS = "who_plays";
+    public const string NAME = "name";
+
+    // The desktop host's own words: its splash, banner, quit prompt and the pages it shows for the game.
+    public const string GAME_NAME = "game_name";
+    public const string AD = "ad";
+    public const string QUIT_ASK = "quit_ask";
+    public const string PRIVACY_POLICY = "privacy_policy";
+    public const string PRIVACY_POLICY_TEXT = "privacy_policy_text";
+    public const string USER_AGREEMENT = "user_agreement";
+    public const string USER_AGREEMENT_TEXT = "user_agreement_text";
+    public const string ABOUT_TEXT = "about_text";
 
     private static readonly Dictionary<string, (string en, string zh)> Table = new()
     {
@@ -65,6 +76,21 @@ public static class Texts
         [DATA] = ("Data", "数据"),
         [QUIT] = ("Close game", "退出游戏"),
         [WHO_PLAYS] = ("Who is playing?", "谁在玩？"),
+        [NAME] = ("Name", "名字"),
+        [GAME_NAME] = ("Picnic Play", "野餐乐园"),
+        [AD] = ("Ad", "广告"),
+        [QUIT_ASK] = ("Quit?", "退出吗？"),
+        [PRIVACY_POLICY] = ("Privacy policy", "隐私政策"),
+        [PRIVACY_POLICY_TEXT] = (
+            "Picnic Play keeps your progress on this computer only. It collects no personal information, shows no real adverts and sends nothing over the internet.",
+            "野餐乐园只把游戏进度保存在这台电脑上。它不收集任何个人信息，不显示真实的广告，也不通过网络发送任何内容。"),
+        [USER_AGREEMENT] = ("User agreement", "用户协议"),
+        [USER_AGREEMENT_TEXT] = (
+            "Picnic Play is free to play for fun and learning. Please play with a grown-up nearby and take a break now and then to rest your eyes.",
+            "野餐乐园可以免费玩，在玩中快乐学习。请在大人身边玩，并不时休息一下，让眼睛放松。"),
+        [ABOUT_TEXT] = (
+            "Thank you for playing! If you have a question about the game, ask the grown-up who set it up for you.",
+            "谢谢你来玩！如果对游戏有疑问，请问问帮你安装游戏的大人。"),
     };
 
     /// <summary>The language shown this run, <see cref="ENGLISH"/> or <see cref="CHINESE"/>.</summary>
@@ -82,7 +108,10 @@ public static class Texts
         return first != null && first.StartsWith(CHINESE, StringComparison.OrdinalIgnoreCase) ? CHINESE : ENGLISH;
     }
 
-    public static string get(string key) => isChinese ? Table[key].zh : Table[key].en;
+    public static string get(string key) => get(key, language);
+
+    /// <summary>A text in a given language, for pictures made for one language whatever this run shows.</summary>
+    public static string get(string key, string inLanguage) => inLanguage == CHINESE ? Table[key].zh : Table[key].en;
 
     /// <summary>The caption of a level, 1-based: "Level 12" or "第12关".</summary>
     public static string levelCaption(int number)

@@ -35,6 +35,16 @@ public class SkiaTextRasterizerTests
     }
 
     [Theory]
+    [InlineData("a", true)]
+    [InlineData("Ë", true)]
+    [InlineData(" ", true)]
+    [InlineData("第", true)]
+    [InlineData("한", false)]
+    [InlineData("\U0001F600", false)]
+    public void CanDraw_AnswersForEitherShippedFace(string character, bool drawn) =>
+        Assert.Equal(drawn, new SkiaTextRasterizer().CanDraw(System.Text.Rune.GetRuneAt(character, 0)));
+
+    [Theory]
     [InlineData("第")]
     [InlineData("关")]
     public void CaptionFace_HoldsTheCaptionGlyphs_AndRoundedDoesNot(string glyph)

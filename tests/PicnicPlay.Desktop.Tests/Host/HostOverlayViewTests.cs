@@ -1,7 +1,10 @@
 using PicnicPlay.Assets.Cache;
+using PicnicPlay.Assets.Text;
 using PicnicPlay.Desktop.Host;
 using PicnicPlay.Engine;
 using PicnicPlay.Engine.Rendering;
+using PicnicPlay.Game.services;
+using SkiaSharp;
 
 namespace PicnicPlay.Desktop.Tests.Host;
 
@@ -48,7 +51,7 @@ public class HostOverlayViewTests
             // Swap in a splash of our own: a start that reads the cache shows it.
             var group = Path.GetFileName(Assert.Single(Directory.GetDirectories(first.Folder, "host-*")));
             var plain = Enumerable.Repeat((byte)200, 1440 * 810 * 4).ToArray();
-            first.Write(group, "splash", "splash 1440x810", plain, compress: true);
+            first.Write(group, "splash_en", "splash_en 1440x810", plain, compress: true);
             Assert.True(first.Flush(TimeSpan.FromSeconds(20)));
 
             using var again = new HostArt(log, DiskCache.Open(root, log));
@@ -62,6 +65,59 @@ public class HostOverlayViewTests
         {
             Directory.Delete(root, recursive: true);
         }
+    }
+
+    [Fact]
+    public void Art_InChinese_HasWordsOfItsOwn_AndTheCacheKeepsBothLanguagesApart()
+    {
+        var root = Directory.CreateTempSubdirectory("pp-host-lang-").FullName;
+        try
+        {
+            var log = new MemoryLog();
+            byte[][] DrawAll(string language)
+            {
+                var cache = DiskCache.Open(root, log)!;
+                using var art = new HostArt(log, cache, language);
+                var pixels = EveryPicture(art).Select(t => t.Pixels).ToArray();
+                Assert.True(cache.Flush(TimeSpan.FromSeconds(20)));
+                return pixels;
+            }
+            var english = DrawAll(Texts.ENGLISH);
+            var chinese = DrawAll(Texts.CHINESE);
+            var englishAgain = DrawAll(Texts.ENGLISH);
+
+            using var plain = new HostArt(log);
+            var worded = new[] { plain.Splash, plain.Banner, plain.QuitPanel, plain.Panel(1), plain.Panel(2), plain.Panel(0) };
+            var pictures = EveryPicture(plain);
+            for (var i = 0; i < pictures.Length; i++)
+            {
+                if (worded.Contains(pictures[i])) Assert.NotEqual(english[i], chinese[i]);
+                else Assert.Equal(english[i], chinese[i]);
+                Assert.Equal(english[i], englishAgain[i]);
+            }
+            Assert.Empty(log.Messages(LogLevel.Warning));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(Texts.PRIVACY_POLICY_TEXT, Texts.ENGLISH, " ")]
+    [InlineData(Texts.PRIVACY_POLICY_TEXT, Texts.CHINESE, "")]
+    [InlineData(Texts.ABOUT_TEXT, Texts.CHINESE, "")]
+    public void Wrap_BreaksBetweenWordsOrCharacters_WithinTheWidth_KeepingClosingPunctuation(string key, string language, string joiner)
+    {
+        const float width = 400;
+        var text = Texts.get(key, language);
+        using var font = new SKFont(language == Texts.CHINESE ? ShippedFonts.Caption : ShippedFonts.Rounded, 34);
+        var lines = HostArt.Wrap(text, font, width);
+
+        Assert.True(lines.Count > 2);
+        Assert.Equal(text, string.Join(joiner, lines));
+        Assert.All(lines, line => Assert.True(font.MeasureText(line) <= width, $"\"{line}\" is wider than {width}"));
+        Assert.All(lines, line => Assert.DoesNotContain(line[0], "，。！？ "));
     }
 
     [Fact]

@@ -13,6 +13,7 @@ public class SteadyFrameAllocationTests
     {
         private readonly Sprite _sprite = UiScene.Sprite(40, 20);
         public Sprite Rasterize(string text, TextStyle style) => _sprite;
+        public bool CanDraw(System.Text.Rune character) => true;
     }
 
     [Fact]

@@ -196,6 +196,7 @@ public sealed class PersistentStoreTests : IDisposable
     [InlineData("{\"ints\": {\"keep\": 1, \"a\": true}}", "'ints.a'")]
     [InlineData("{\"ints\": {\"keep\": 1}, \"strings\": {\"s\": 3}}", "'strings.s'")]
     [InlineData("{\"ints\": {\"keep\": 1}, \"strings\": {\"s\": null}}", "'strings.s'")]
+    [InlineData("{\"ints\": {\"keep\": 1}, \"strings\": {\"s\": \"\\ud800Ann\"}}", "'strings.s'")]
     [InlineData("{\"ints\": {\"keep\": 1}, \"strings\": {\"keep\": \"both\"}}", "'strings.keep'")]
     [InlineData("{\"ints\": {\"keep\": 1}, \"floats\": {}}", "'floats'")]
     [InlineData("{\"gold\": \"1234\", \"ints\": {\"keep\": 1}}", "'gold'")]

@@ -19,6 +19,8 @@ public class TextTests
             var h = (int)style.Size;
             return new Sprite(text, new Texture(w, h, new byte[w * h * 4]), w, h);
         }
+
+        public bool CanDraw(System.Text.Rune character) => true;
     }
 
     private static GameEngine Scene(out Text text, out CountingRasterizer raster)
