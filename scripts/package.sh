@@ -18,14 +18,9 @@ trap 'rm -rf "$work"' EXIT
 root=$work/root
 lib=$root/usr/lib/picnic-play
 
-# Self-contained from the runtime pack; ready-to-run for a quicker start. Only the framework's own
-# assemblies are trimmed (TrimMode=partial): the engine finds handlers by name through reflection,
-# so the game's assemblies and MonoGame are kept whole.
+# The shipped build (Directory.Build.props): self-contained, ready-to-run, the framework trimmed.
 echo "Publishing Picnic Play $version for linux-x64" >&2
-dotnet publish "$project" -c Release -r linux-x64 --self-contained -o "$lib" -nologo -v quiet \
-  -p:AppendRuntimeIdentifierToOutputPath=true \
-  -p:PublishReadyToRun=true -p:PublishTrimmed=true -p:TrimMode=partial -p:SuppressTrimAnalysisWarnings=true \
-  -p:JsonSerializerIsReflectionEnabledByDefault=true -p:DebugType=none -p:GenerateDocumentationFile=false >&2
+dotnet publish "$project" -c Release -r linux-x64 -p:Shipped=true -o "$lib" -nologo -v quiet >&2
 # The game opens no network connection, so OpenSSL's shim and the debugger's helpers are not shipped.
 rm -f "$lib"/libSystem.Net.Security.Native.so "$lib"/libSystem.Security.Cryptography.Native.OpenSsl.so \
   "$lib"/libmscordaccore.so "$lib"/libmscordbi.so "$lib"/createdump "$lib"/libcoreclrtraceptprovider.so

@@ -81,7 +81,7 @@ public static class CacheBench
     private static double Run(string exe, string folder, params string[] cacheFlags)
     {
         var psi = new ProcessStartInfo("/usr/bin/xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet", exe, "--data", Path.Combine(folder, "data"),
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", exe, "--data", Path.Combine(folder, "data"),
                                   "--screenshot", Path.Combine(folder, "shot.png"), "--after", "0" }.Concat(cacheFlags))
             psi.ArgumentList.Add(a);
         var start = Stopwatch.GetTimestamp();

@@ -6,8 +6,8 @@ using PicnicPlay.Engine;
 namespace PicnicPlay.Bench;
 
 /// <summary>
-/// Start-up and idle cost of the game as a child gets it (vsync on, the fixed step, nothing touched),
-/// beside a bare MonoGame window, each started the same way under its own Xvfb. Launch is timed from
+/// Start-up and idle cost of the game as a child gets it (the shipped build, vsync on, the fixed step,
+/// nothing touched), beside a bare MonoGame window built and started the same way under its own Xvfb. Launch is timed from
 /// process start to the first presented frame (and, for the game, to the first with the hub's
 /// content and to the hub uncovered by the splash), on the first start with an empty cache and
 /// the median of a few later ones. Idle CPU is the process's user and system time from /proc
@@ -37,8 +37,11 @@ public static class LaunchIdleBench
             Console.WriteLine("Launch and idle: skipped (xvfb-run not installed; apt-get install xvfb xauth)");
             return 0;
         }
-        var gameDll = Path.Combine(AppContext.BaseDirectory, "picnic-play.dll");
-        var benchDll = Path.Combine(AppContext.BaseDirectory, "PicnicPlay.Bench.dll");
+        if (ShippedBuild.Game is not { } game || ShippedBuild.Bench is not { } bench)
+        {
+            Console.WriteLine("Launch and idle: no shipped build to start");
+            return 1;
+        }
         using var folder = new TempFolder();
 
         var gameLaunches = new List<Launch>();
@@ -51,23 +54,23 @@ public static class LaunchIdleBench
         {
             // The first start of each measures idle CPU too; the data folder is a fresh one every time.
             var data = Path.Combine(folder.Path, "data" + i);
-            var game = RunChild(new[] { gameDll, "--data", data }, cache, () => ReadLaunch(Path.Combine(data, "picnic-play.log")), i == 0 ? gameCpu : null, RestedTo);
-            var bare = RunChild(new[] { benchDll, BareWindow.Flag, (i == 0 ? AwakeTo + 3 : 1).ToString(CultureInfo.InvariantCulture) },
+            var gameLaunch = RunChild(new[] { game, "--data", data }, cache, () => ReadLaunch(Path.Combine(data, "picnic-play.log")), i == 0 ? gameCpu : null, RestedTo);
+            var bareLaunch = RunChild(new[] { bench, BareWindow.Flag, (i == 0 ? AwakeTo + 3 : 1).ToString(CultureInfo.InvariantCulture) },
                 cache, null, i == 0 ? bareCpu : null, AwakeTo);
-            if (game == null || bare == null)
+            if (gameLaunch == null || bareLaunch == null)
             {
                 Console.WriteLine("Launch and idle: a run failed");
                 return 1;
             }
-            gameLaunches.Add(game);
-            bareLaunches.Add(bare);
+            gameLaunches.Add(gameLaunch);
+            bareLaunches.Add(bareLaunch);
         }
 
         var bareFirst = Median(bareLaunches.Select(l => l.FirstFrame));
         var cold = gameLaunches[0];
         var warm = gameLaunches.Skip(1).ToList();
         Console.WriteLine();
-        Console.WriteLine("Launch and idle (Xvfb, software GL; vsync on and the fixed step, as a child gets it)");
+        Console.WriteLine("Launch and idle (Xvfb, software GL; vsync on and the fixed step, as a child gets it; both built as shipped)");
         Console.WriteLine($"Launch: the game's first start on an empty cache, then the median of {warm.Count} more; the bare window's median of {Launches}");
         Console.WriteLine($"{"figure",-66} {"game",8} {"bare",8} {"ratio",6}");
         Row("launch to the first frame presented, first start, s", cold.FirstFrame, bareFirst);
@@ -100,7 +103,7 @@ public static class LaunchIdleBench
     {
         var psi = new ProcessStartInfo("/usr/bin/xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
         psi.Environment["XDG_CACHE_HOME"] = cache;
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet" }.Concat(args)) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24" }.Concat(args)) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         Launch? launch = null;
         var bareLine = new TaskCompletionSource<Launch?>();
@@ -124,7 +127,7 @@ public static class LaunchIdleBench
                 if (launch == null) Thread.Sleep(20);
             }
             if (launch == null) return null;
-            var child = ProcTimes.FindDescendant(p.Id, "dotnet");
+            var child = ProcTimes.FindDescendant(p.Id, ShippedBuild.CommandName(args[0]));
             var server = ProcTimes.FindDescendant(p.Id, "Xvfb");
             if (cpu != null)
             {

@@ -24,7 +24,8 @@ if (args.Contains("--garden"))
 if (args.Contains("--cache"))
 {
     foreach (var line in CacheBench.Headless()) Console.WriteLine(line);
-    foreach (var line in CacheBench.Launch(Path.Combine(AppContext.BaseDirectory, "picnic-play.dll"))) Console.WriteLine(line);
+    if (ShippedBuild.Game is not { } game) return 1;
+    foreach (var line in CacheBench.Launch(game)) Console.WriteLine(line);
     return 0;
 }
 Console.WriteLine("Headless: 600 frames per scene after loading (Tick + Render at 60 fps)");

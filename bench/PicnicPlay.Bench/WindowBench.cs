@@ -4,7 +4,7 @@ using System.Text.Json;
 namespace PicnicPlay.Bench;
 
 /// <summary>
-/// Runs the real executable under Xvfb with --bench and prints what it measured: the time from process
+/// Runs the real executable, built as shipped, under Xvfb with --bench and prints what it measured: the time from process
 /// start to the first frame with content, each scene's frame cost beside a bare MonoGame loop drawing
 /// the same rectangles, the worst frame entering each scene and opening a puzzle, and resident memory.
 /// </summary>
@@ -12,11 +12,15 @@ public static class WindowBench
 {
     public static int Run()
     {
-        var exe = Path.Combine(AppContext.BaseDirectory, "picnic-play.dll");
         if (!File.Exists("/usr/bin/xvfb-run"))
         {
             Console.WriteLine("Window: skipped (xvfb-run not installed; apt-get install xvfb xauth)");
             return 0;
+        }
+        if (ShippedBuild.Game is not { } exe)
+        {
+            Console.WriteLine("Window: no shipped build to start");
+            return 1;
         }
         using var folder = new TempFolder();
         var output = Path.Combine(folder.Path, "bench.json");
@@ -25,7 +29,7 @@ public static class WindowBench
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet", exe, "--data", Path.Combine(folder.Path, "data"),
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", exe, "--data", Path.Combine(folder.Path, "data"),
                                  "--cache", Path.Combine(folder.Path, "cache"), "--bench", output })
             psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
@@ -41,7 +45,7 @@ public static class WindowBench
         var root = doc.RootElement;
         double D(JsonElement e, string name) => e.GetProperty(name).GetDouble();
         Console.WriteLine();
-        Console.WriteLine("Window (Xvfb, software GL; vsync off, variable step; a frame is update + draw + present)");
+        Console.WriteLine("Window (the shipped build under Xvfb, software GL; vsync off, variable step; a frame is update + draw + present)");
         Console.WriteLine($"Launch to the first frame with the first scene's content, in this run: {D(root, "firstContentSeconds"):0.00} s (as a child gets it: below)");
         Console.WriteLine($"{root.GetProperty("measuredFrames").GetInt32()} frames a scene, then a bare loop of the same rectangles from textures of the same sizes");
         Console.WriteLine("entry: the worst frame of the first 30 on entering; switch: ms from asking for the scene to its first frame on screen");

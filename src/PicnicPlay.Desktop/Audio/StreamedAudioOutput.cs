@@ -66,12 +66,11 @@ public sealed unsafe class StreamedAudioOutput : IDisposable
     }
 
     /// <summary>
-    /// The mixer to give the engine, playing through the default sound device when one answers;
-    /// otherwise one log line and the silent output, so a machine without sound (CI) runs the same game.
+    /// Has the default sound device play <paramref name="mixer"/>: the device to close at the end, or
+    /// null after one log line when none answers (CI), and the game plays on silent.
     /// </summary>
-    public static IAudioOutput Create(ILog log, out IDisposable? device)
+    public static IDisposable? Open(Mixer mixer, ILog log)
     {
-        device = null;
         try
         {
             // Making a tiny effect has MonoGame open the device and its context now rather than mid-scene.
@@ -79,9 +78,8 @@ public sealed unsafe class StreamedAudioOutput : IDisposable
             if (!OpenAl.TryBind() || OpenAl.GetCurrentContext() == IntPtr.Zero)
             {
                 log.Warning("No OpenAL context to play into; the game runs silent.");
-                return new SilentAudioOutput();
+                return null;
             }
-            var mixer = new Mixer();
             OpenAl.GetError();
             var output = new StreamedAudioOutput(mixer, ReserveSource());
             var error = OpenAl.GetError();
@@ -89,17 +87,16 @@ public sealed unsafe class StreamedAudioOutput : IDisposable
             {
                 output.Dispose();
                 log.Warning($"The sound device refused the mixer's source (OpenAL error {error:X4}); the game runs silent.");
-                return new SilentAudioOutput();
+                return null;
             }
-            device = output;
             log.Info("Sound: playing through the default sound device");
-            return mixer;
+            return output;
         }
         catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException
                                       or InvalidOperationException)
         {
             log.Warning($"No sound device ({e.GetType().Name}: {e.Message}); the game runs silent.");
-            return new SilentAudioOutput();
+            return null;
         }
     }
 

@@ -28,7 +28,9 @@ public sealed class HostArt : IDisposable
     private readonly ILog _log;
     private readonly string _language;
     private readonly DiskCache? _disk;
-    private readonly SKTypeface? _typeface;
+    // Loaded the first time a picture is drawn: a start that reads every picture back from the disk
+    // cache never loads the face, nor the drawing library.
+    private readonly Lazy<SKTypeface?> _face;
     private readonly Texture?[] _digits = new Texture?[VideoOverlay.CountdownFrom + 1];
     private readonly Dictionary<int, Texture> _panels = new();
     private readonly Texture?[] _quitKeys = new Texture?[4];
@@ -41,11 +43,17 @@ public sealed class HostArt : IDisposable
         _language = language;
         disk?.KeepNewestGroups(GroupPrefix, 1);
         var fontSuffix = language == Texts.CHINESE ? ChineseFontResourceSuffix : FontResourceSuffix;
-        _typeface = LoadTypeface(fontSuffix);
-        if (_typeface == null) _log.Warning($"Host: no embedded font ending in {fontSuffix}; overlays are drawn without words.");
+        _face = new Lazy<SKTypeface?>(() =>
+        {
+            var face = LoadTypeface(fontSuffix);
+            if (face == null) _log.Warning($"Host: no embedded font ending in {fontSuffix}; overlays are drawn without words.");
+            return face;
+        });
     }
 
-    public bool HasText => _typeface != null;
+    private SKTypeface? Typeface => _face.Value;
+
+    public bool HasText => Typeface != null;
 
     public Texture Splash => _splash ??= Draw(Worded("splash"), (int)HostLayout.DesignWidth, (int)HostLayout.DesignHeight, DrawSplash);
     public Texture Banner => _banner ??= Draw(Worded("banner"), (int)HostLayout.DesignWidth, (int)HostLayout.BannerHeight, DrawBanner);
@@ -81,7 +89,10 @@ public sealed class HostArt : IDisposable
         return t;
     }
 
-    public void Dispose() => _typeface?.Dispose();
+    public void Dispose()
+    {
+        if (_face.IsValueCreated) _face.Value?.Dispose();
+    }
 
     /// <summary>The cache name of a picture with words: one entry per language.</summary>
     private string Worded(string name) => $"{name}_{_language}";
@@ -163,8 +174,8 @@ public sealed class HostArt : IDisposable
     /// <summary>Text with an ink outline behind a fill, centred on x with its baseline at y.</summary>
     private void Caption(SKCanvas c, string text, float x, float y, float size, SKColor fill, float outline)
     {
-        if (_typeface == null) return;
-        using var font = new SKFont(_typeface, size);
+        if (Typeface == null) return;
+        using var font = new SKFont(Typeface, size);
         using var o = Stroke(Palette.Ink, outline);
         c.DrawText(text, x, y, SKTextAlign.Center, font, o);
         using var f = Fill(fill);
@@ -173,8 +184,8 @@ public sealed class HostArt : IDisposable
 
     private float CaptionWidth(string text, float size)
     {
-        if (_typeface == null) return 0;
-        using var font = new SKFont(_typeface, size);
+        if (Typeface == null) return 0;
+        using var font = new SKFont(Typeface, size);
         return font.MeasureText(text);
     }
 
@@ -495,8 +506,8 @@ public sealed class HostArt : IDisposable
         };
         Caption(c, Words(title), w / 2, 92, 60, Palette.Paper, 10);
         DrawPageIcon(c, page, 170, 340);
-        if (_typeface == null) return;
-        using var font = new SKFont(_typeface, 34);
+        if (Typeface == null) return;
+        using var font = new SKFont(Typeface, 34);
         using var ink = Fill(Palette.Ink);
         var y = 220f;
         foreach (var line in Wrap(Words(body), font, 560))

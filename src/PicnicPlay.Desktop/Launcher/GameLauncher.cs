@@ -66,7 +66,7 @@ public static class GameLauncher
         log.Info($"Language: {Texts.language}");
 
         RecordStartupCompiles(options.CacheFolder, log);
-        var audio = StreamedAudioOutput.Create(log, out var soundDevice);
+        using var audio = new OpeningAudioOutput(mixer => StreamedAudioOutput.Open(mixer, log));
         var engine = new GameEngine(new EngineOptions
         {
             Log = log,
@@ -112,7 +112,7 @@ public static class GameLauncher
         finally
         {
             // Before the window goes, as the window takes the sound device with it.
-            soundDevice?.Dispose();
+            audio.Dispose();
         }
         return window.ExitCode;
     }

@@ -11,6 +11,7 @@ using PicnicPlay.Engine;
 using PicnicPlay.Engine.Rendering;
 using PicnicPlay.Game.parents;
 using PicnicPlay.Game.services;
+using EngineTexture = PicnicPlay.Engine.Rendering.Texture;
 using EngineVector = System.Numerics.Vector2;
 
 namespace PicnicPlay.Desktop.Window;
@@ -40,8 +41,9 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     private SpriteBatch? _bareBatch;
     private readonly Dictionary<(int, int), Texture2D> _bareTextures = new();
     private readonly GraphicsDeviceManager _graphics;
-    private HostArt? _art;
-    private HostOverlayView? _overlays;
+    private readonly HostArt _art;
+    private readonly HostOverlayView _overlays;
+    private readonly Task _firstScene;
     private QuadRenderer? _renderer;
     private ArtUploads? _uploads;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -96,6 +98,20 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = Title;
         ApplyFrameRate();
+        _art = new HostArt(engine.Log, AssetLibrary.DiskCacheOf(engine), Texts.language);
+        _overlays = new HostOverlayView(host, _art);
+        // While MonoGame opens the window and its GL context, a worker builds the first scene and
+        // routes on from it, so the pictures the first screen shows are read back (or drawn) by the
+        // time the device is up. Nothing else touches the engine until Initialize waits for it.
+        _firstScene = Task.Run(OpenFirstScene);
+    }
+
+    /// <summary>The boot scene, its first frame (which picks the first screen) and the splash's picture.</summary>
+    private void OpenFirstScene()
+    {
+        _engine.Scenes.LoadFirst();
+        _engine.Tick(0f);
+        _ = _art.Splash;
     }
 
     /// <summary>0 after a normal close or a saved screenshot, 1 when the screenshot could not be written.</summary>
@@ -103,12 +119,14 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
+        _firstScene.GetAwaiter().GetResult();
         base.Initialize();
         FitWindowToScreen();
         // The window is still hidden. The GL driver made its buffers for the window's first size and
         // takes the size it was given since only at a present: one now, unseen, makes the first frame
         // a child sees whole rather than its corner.
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        WarmDrawStates();
         GraphicsDevice.Present();
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.KeyDown += (_, e) => _tappedKeys.Add(e.Key);
@@ -121,7 +139,27 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         SyncScreenSize();
         _pointerWatch = PointerWatch.TryCreate(_engine.Log);
         _engine.Log.Info($"Window open at {GraphicsDevice.PresentationParameters.BackBufferWidth}x{GraphicsDevice.PresentationParameters.BackBufferHeight}");
-        _engine.Scenes.LoadFirst();
+    }
+
+    /// <summary>
+    /// Draws, unseen, each kind of quad a frame draws (from an atlas page and from a texture of its
+    /// own, one texel to a pixel and filtered), so that a software renderer compiles its shaders for
+    /// them under the window's first present rather than in the first frame a child sees.
+    /// </summary>
+    private void WarmDrawStates()
+    {
+        var unseen = PicnicPlay.Engine.Color.White.WithAlpha(0f);
+        var wide = TextureCache.MaxPacked + 1;
+        var list = new DrawList();
+        foreach (var texture in new[] { new EngineTexture(2, 2, new byte[2 * 2 * 4]), new EngineTexture(wide, 1, new byte[wide * 4]) })
+        {
+            float w = texture.Width, h = texture.Height;
+            list.AddQuad(texture, new(0, 0), new(0, h), new(w, h), new(w, 0), 0, 0, 1, 1, unseen);
+            list.AddQuad(texture, new(0, 0), new(0, h * 1.5f), new(w * 1.5f, h * 1.5f), new(w * 1.5f, 0), 0, 0, 1, 1, unseen);
+        }
+        var pp = GraphicsDevice.PresentationParameters;
+        _renderer!.Begin(pp.BackBufferWidth, pp.BackBufferHeight);
+        _renderer.Draw(list);
     }
 
     protected override void LoadContent()
@@ -139,10 +177,8 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         }
         _offscreen = new OffscreenCapture(GraphicsDevice, _renderer);
         _engine.Renderer.OffscreenBackend = _offscreen;
-        _art = new HostArt(_engine.Log, AssetLibrary.DiskCacheOf(_engine), Texts.language);
-        _overlays = new HostOverlayView(_host, _art);
         // The first settle makes its target and compiles its shader; done here, not in a scene's frame.
-        _renderer.Textures.Get(PicnicPlay.Engine.Rendering.Texture.White);
+        _renderer.Textures.Get(EngineTexture.White);
         _renderer.Textures.Settle();
         if (_bench == null) return;
         _bareBatch = new SpriteBatch(GraphicsDevice);
@@ -192,7 +228,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     {
         var pp = GraphicsDevice.PresentationParameters;
         _sceneList = _engine.Render();
-        _overlayList = _overlays!.Build(pp.BackBufferWidth, pp.BackBufferHeight);
+        _overlayList = _overlays.Build(pp.BackBufferWidth, pp.BackBufferHeight);
         if (!_uploads!.Ready(_sceneList, _overlayList, _frameStartMs))
         {
             SuppressDraw();
@@ -219,7 +255,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         var list = _sceneList ?? _engine.Render();
         _renderer.Draw(list);
         _drewSceneContent = list.Count > 0 && _engine.Scenes.ActiveSceneName != _engine.Scenes.Names[0];
-        _renderer.Draw(_overlayList ?? _overlays!.Build(pp.BackBufferWidth, pp.BackBufferHeight));
+        _renderer.Draw(_overlayList ?? _overlays.Build(pp.BackBufferWidth, pp.BackBufferHeight));
         _framesDrawn++;
         if (_bench != null && _bench.EndFrame(list)) Close();
         if (_development.ScreenshotDue && _framesDrawn > FramesBeforeScreenshot) TakeScreenshot();
@@ -297,7 +333,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         _bareBatch?.Dispose();
         foreach (var texture in _bareTextures.Values) texture.Dispose();
         _renderer?.Dispose();
-        _art?.Dispose();
+        _art.Dispose();
         base.UnloadContent();
     }
 

@@ -30,6 +30,7 @@ public sealed class Cut3Knife : Component, ITriggerEnterHandler
 
     private bool _isWait = true;
     private int _siblingIndex;
+    private Sequence? _shake;
 
     public bool isWait
     {
@@ -64,9 +65,10 @@ public sealed class Cut3Knife : Component, ITriggerEnterHandler
         if (!CookingPointer.IsHeld(this)) return;
         if (isWait)
         {
-            Wiggle.Shake(GameObject);
+            Wiggle.Shake(GameObject, ref _shake);
             return;
         }
+        Wiggle.Settle(ref _shake);
         point_count++;
         Transform.LocalScale = Vector3.One;
         KillPulse();

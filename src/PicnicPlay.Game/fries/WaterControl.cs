@@ -38,6 +38,7 @@ public sealed class WaterControl : Component
 
     private bool _isWait = true;
     private Image _image = null!;
+    private Sequence? _shake;
 
     public bool isWait
     {
@@ -58,9 +59,10 @@ public sealed class WaterControl : Component
     {
         if (isWait)
         {
-            Wiggle.Shake(GameObject);
+            Wiggle.Shake(GameObject, ref _shake);
             return;
         }
+        Wiggle.Settle(ref _shake);
         KillPulse();
         Transform.LocalScale = Vector3.One;
         var stream = waterStream.Transform;

@@ -55,6 +55,7 @@ public sealed class BunControl : Component, ITriggerEnterHandler
     private int _state = wait;
     private float[] _recoverAt = Array.Empty<float>();
     private int _recovering;
+    private Sequence? _shake;
 
     private KnifeControl Knife => knife.GetComponent<KnifeControl>()!;
 
@@ -130,7 +131,13 @@ public sealed class BunControl : Component, ITriggerEnterHandler
 
     public void OnButtonDown()
     {
+        if (state == wait)
+        {
+            Wiggle.Shake(GameObject, ref _shake);
+            return;
+        }
         if (state != in_shelf) return;
+        Wiggle.Settle(ref _shake);
         HintFinger.Stop(this, nameof(PlayerTips), ref tween);
         AudioManager.instance!.PlaySoundClip("button_down");
     }

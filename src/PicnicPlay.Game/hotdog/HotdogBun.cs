@@ -41,6 +41,7 @@ public sealed class HotdogBun : Component, ITriggerEnterHandler
     public Tween? tween;
 
     private int _state = wait;
+    private Sequence? _shake;
 
     private GameObject Child(int i) => Transform.GetChild(i).GameObject;
 
@@ -119,7 +120,13 @@ public sealed class HotdogBun : Component, ITriggerEnterHandler
 
     public void OnButtonDown()
     {
+        if (state == wait)
+        {
+            Wiggle.Shake(GameObject, ref _shake);
+            return;
+        }
         if (state != outTable) return;
+        Wiggle.Settle(ref _shake);
         CarriedItem.PickUp(this, Child(0), seq);
         HintFinger.Kill(ref tween);
         finger.SetActive(false);

@@ -41,6 +41,7 @@ public sealed class HotdogClamp : Component, ITriggerEnterHandler
     private int _state = wait;
     private bool _isUsing;
     private int _count;
+    private Sequence? _shake;
 
     private GameObject Shadow => Transform.GetChild(0).GameObject;
 
@@ -137,7 +138,13 @@ public sealed class HotdogClamp : Component, ITriggerEnterHandler
 
     public void OnButtonDown()
     {
+        if (state == wait)
+        {
+            Wiggle.Shake(GameObject, ref _shake);
+            return;
+        }
         if (state != shouldDo) return;
+        Wiggle.Settle(ref _shake);
         CarriedItem.PickUp(this, Shadow, seq);
         HintFinger.Kill(ref tween);
         finger.SetActive(false);

@@ -12,6 +12,7 @@ public sealed class HotdogCookedSausage : Component
     public Sequence? seq;
 
     private bool _isWait = true;
+    private Sequence? _shake;
 
     private GameObject Shadow => Transform.GetChild(0).GameObject;
 
@@ -35,7 +36,12 @@ public sealed class HotdogCookedSausage : Component
 
     public void OnButtonDown()
     {
-        if (isWait) return;
+        if (isWait)
+        {
+            Wiggle.Shake(GameObject, ref _shake);
+            return;
+        }
+        Wiggle.Settle(ref _shake);
         CarriedItem.PickUp(this, Shadow, seq);
     }
 

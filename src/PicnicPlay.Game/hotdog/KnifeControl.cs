@@ -33,6 +33,7 @@ public sealed class KnifeControl : Component, ITriggerEnterHandler, ITriggerExit
     private int _state = wait;
     private int _line_count = LINES;
     private Canvas _canvas = null!;
+    private Sequence? _shake;
 
     public int state
     {
@@ -78,9 +79,18 @@ public sealed class KnifeControl : Component, ITriggerEnterHandler, ITriggerExit
         nowBun!.GetComponent<BunControl>()!.state = BunControl.done;
     }
 
+    /// <summary>Whether a bun is still to be cut: false only once the last bun is sliced.</summary>
+    private bool CutsAhead => nowBun?.GetComponent<BunControl>() is not { state: BunControl.done, nextBun: null };
+
     public void OnButtonDown()
     {
-        if (state != shouldDo || !CookingPointer.IsHeld(this)) return;
+        if (!CookingPointer.IsHeld(this)) return;
+        if (state != shouldDo)
+        {
+            if (CutsAhead) Wiggle.Shake(GameObject, ref _shake);
+            return;
+        }
+        Wiggle.Settle(ref _shake);
         oldScale = Transform.LocalScale;
         Transform.LocalScale = Vector3.One;
         if (seq != null) seq.TimeScale = 0f;

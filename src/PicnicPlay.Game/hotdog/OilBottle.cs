@@ -30,6 +30,7 @@ public sealed class OilBottle : Component, ITriggerEnterHandler
     public GameObject oilParticle = null!;
 
     private bool _lockKey;
+    private Sequence? _shake;
 
     private HotdogStep Step => steps.GetComponent<HotdogStep>()!;
     private GameObject Shadow => Transform.GetChild(0).GameObject;
@@ -57,7 +58,13 @@ public sealed class OilBottle : Component, ITriggerEnterHandler
 
     public void OnButtonDown()
     {
-        if (!lockKey) return;
+        if (!lockKey)
+        {
+            // Before the stove is on; once it has poured, the bottle's work is over.
+            if (Step.count < HotdogStep.POUR) Wiggle.Shake(GameObject, ref _shake);
+            return;
+        }
+        Wiggle.Settle(ref _shake);
         Transform.LocalEulerAngles = Vector3.Zero;
         CarriedItem.PickUp(this, Shadow, seq);
         Step.StopPlayerTip(nameof(HotdogStep.PlayerTips));

@@ -21,6 +21,7 @@ public sealed class StoveBtn : Component
 
     private bool _lockKey;
     private Image _image = null!;
+    private Sequence? _shake;
 
     /// <summary>True while the switch may be used; it wobbles then.</summary>
     public bool lockKey
@@ -45,8 +46,14 @@ public sealed class StoveBtn : Component
 
     public void ChangImage()
     {
-        if (!lockKey) return;
         var step = steps.GetComponent<HotdogStep>()!;
+        if (!lockKey)
+        {
+            // Locked while the oil goes in and the sausages fry: it is wanted again to switch off.
+            if (step.count < step.stepObjs.Length) Wiggle.Shake(GameObject, ref _shake);
+            return;
+        }
+        Wiggle.Settle(ref _shake);
         step.StopPlayerTip(nameof(HotdogStep.FingerStay));
         var audio = AudioManager.instance!;
         if (_image.Sprite == offImg)

@@ -41,6 +41,8 @@ public sealed class ClampControl : Component, ITriggerEnterHandler
     public bool keyPlayerTips;
     public Tween? tween;
 
+    private Sequence? _shake;
+
     private static readonly Vector3 Rest = new(REST_SCALE, REST_SCALE, 1);
 
     private GameObject Shadow => Transform.GetChild(0).GameObject;
@@ -132,7 +134,13 @@ public sealed class ClampControl : Component, ITriggerEnterHandler
 
     public void OnClick()
     {
+        if (state == wait)
+        {
+            Wiggle.Shake(GameObject, ref _shake);
+            return;
+        }
         if (state != shouldDo) return;
+        Wiggle.Settle(ref _shake);
         Transform.LocalScale = Vector3.One;
         Transform.LocalEulerAngles = Vector3.Zero;
         followMouse = true;

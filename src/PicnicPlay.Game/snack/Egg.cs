@@ -32,6 +32,7 @@ public sealed class Egg : Component
     public GameObject eggInBowl = null!;
 
     private readonly Sprite?[] _frames = new Sprite?[CRACK_FRAMES];
+    private Sequence? _shake;
 
     private GameObject Shadow => Transform.GetChild(0).GameObject;
     private Image Picture => Transform.GetChild(1).GameObject.GetComponent<Image>()!;
@@ -67,7 +68,13 @@ public sealed class Egg : Component
 
     public void OnClick()
     {
+        if (state == wait)
+        {
+            Wiggle.Shake(GameObject, ref _shake);
+            return;
+        }
         if (state != shouldDo) return;
+        Wiggle.Settle(ref _shake);
         followMouse = true;
         Bowl.StopPlayerTip(nameof(StepControl.PlayerTips));
         CarriedItem.Take(Shadow, seq);

@@ -31,6 +31,8 @@ public sealed class SaltControl : Component
     public GameObject eggInBowl = null!;
     public GameObject saltParticle = null!;
 
+    private Sequence? _shake;
+
     private GameObject Shadow => Transform.GetChild(0).GameObject;
     private Transform Picture => Transform.GetChild(1);
     private StepControl Bowl => bowl.GetComponent<StepControl>()!;
@@ -59,7 +61,13 @@ public sealed class SaltControl : Component
 
     public void OnClick()
     {
+        if (state == wait)
+        {
+            Wiggle.Shake(GameObject, ref _shake);
+            return;
+        }
         if (state != shouldDo) return;
+        Wiggle.Settle(ref _shake);
         Transform.LocalScale = Vector3.One;
         followMouse = true;
         Bowl.StopPlayerTip(nameof(StepControl.PlayerTips));

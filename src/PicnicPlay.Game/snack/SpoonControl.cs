@@ -44,6 +44,7 @@ public sealed class SpoonControl : Component, ITriggerEnterHandler, ITriggerStay
 
     private readonly StrokeProgress _stroke = new();
     private readonly Sprite?[] _mix = new Sprite?[MIX_FRAMES];
+    private Sequence? _shake;
 
     public float allDistance => _stroke.allDistance;
     public Vector3 mouseOldPos => _stroke.mouseOldPos;
@@ -111,7 +112,13 @@ public sealed class SpoonControl : Component, ITriggerEnterHandler, ITriggerStay
 
     public void OnClick()
     {
-        if (state == wait || state == isdone) return;
+        if (state == wait)
+        {
+            Wiggle.Shake(GameObject, ref _shake);
+            return;
+        }
+        if (state == isdone) return;
+        Wiggle.Settle(ref _shake);
         followMouse = true;
         if (state == shouldDo)
         {

@@ -55,6 +55,7 @@ public sealed class WingEggBread : Component, ITriggerEnterHandler, ITriggerStay
 
     private readonly StrokeProgress _stroke = new();
     private bool _mixing;
+    private Sequence? _shake;
 
     public float allDistance => _stroke.allDistance;
     public Vector3 mouseOldPos => _stroke.mouseOldPos;
@@ -121,7 +122,13 @@ public sealed class WingEggBread : Component, ITriggerEnterHandler, ITriggerStay
 
     public void OnClick()
     {
-        if (state == wait || state == done) return;
+        if (state == wait)
+        {
+            Wiggle.Shake(GameObject, ref _shake);
+            return;
+        }
+        if (state == done) return;
+        Wiggle.Settle(ref _shake);
         followMouse = true;
         Shadow.SetActive(false);
         HintFinger.Stop(this, nameof(PlayerTips), ref tween);
