@@ -67,6 +67,8 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     private int _windowedWidth, _windowedHeight;
     private Point? _windowedPosition;
     private bool _applyingSize;
+    // The window was given the whole screen for a full-screen start and has not gone full screen yet.
+    private bool _coveringScreen;
     private readonly EndSignals _signals = new();
     private bool _signalAnswered;
 
@@ -122,6 +124,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         _firstScene.GetAwaiter().GetResult();
         base.Initialize();
         FitWindowToScreen();
+        if (_options.Fullscreen) CoverScreen();
         // The window is still hidden. The GL driver made its buffers for the window's first size and
         // takes the size it was given since only at a present: one now, unseen, makes the first frame
         // a child sees whole rather than its corner.
@@ -452,15 +455,38 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         _windowedHeight = h;
     }
 
+    /// <summary>
+    /// A start in full screen first gives the still hidden window the whole screen, so the first frame
+    /// a child sees is drawn at the size full screen keeps, and where no window manager acts on the
+    /// full-screen request the window covers the screen all the same, not a window-sized corner of it.
+    /// </summary>
+    private void CoverScreen()
+    {
+        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        _windowedPosition = new Point((mode.Width - _windowedWidth) / 2, (mode.Height - _windowedHeight) / 2);
+        _coveringScreen = true;
+        _applyingSize = true;
+        _graphics.PreferredBackBufferWidth = mode.Width;
+        _graphics.PreferredBackBufferHeight = mode.Height;
+        _graphics.ApplyChanges();
+        _applyingSize = false;
+        Window.Position = Point.Zero;
+    }
+
     /// <summary>Full screen fills the screen at its own size; going back gives the window its old size and place.</summary>
     private void ToggleFullScreen()
     {
         _applyingSize = true;
         if (!_graphics.IsFullScreen)
         {
-            _windowedWidth = _graphics.PreferredBackBufferWidth;
-            _windowedHeight = _graphics.PreferredBackBufferHeight;
-            _windowedPosition = Window.Position;
+            // A full-screen start already covers the screen; the window to go back to is the one asked for.
+            if (!_coveringScreen)
+            {
+                _windowedWidth = _graphics.PreferredBackBufferWidth;
+                _windowedHeight = _graphics.PreferredBackBufferHeight;
+                _windowedPosition = Window.Position;
+            }
+            _coveringScreen = false;
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
             _graphics.PreferredBackBufferWidth = mode.Width;
             _graphics.PreferredBackBufferHeight = mode.Height;
