@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.IO.Compression;
+using System.Reflection;
 using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.RegularExpressions;
@@ -327,9 +328,13 @@ public sealed partial class DiskCache
     private static string MakeVersion()
     {
         // Builds are deterministic, so the module id changes exactly when the code or its embedded fonts do.
+        // The drawing library is named by its package's version, which its native part ships in step
+        // with: asking the native part itself would load it, and a start that reads everything back
+        // from here needs it for nothing.
+        var skia = typeof(SKCanvas).Assembly;
         var identity = string.Join('|', Format.ToString(CultureInfo.InvariantCulture),
-            typeof(DiskCache).Assembly.ManifestModule.ModuleVersionId.ToString("N"),
-            typeof(SKCanvas).Assembly.GetName().Version?.ToString(), SkiaSharpVersion.Native.ToString());
+            typeof(DiskCache).Assembly.ManifestModule.ModuleVersionId.ToString("N"), skia.GetName().Version?.ToString(),
+            skia.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion);
         // A folder name, not a secret: FNV-1a needs none of the system's crypto library, which the package leaves out.
         var hash = FnvOffset;
         foreach (var b in Encoding.UTF8.GetBytes(identity)) hash = (hash ^ b) * FnvPrime;

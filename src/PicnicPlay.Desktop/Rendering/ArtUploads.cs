@@ -46,7 +46,7 @@ public sealed class ArtUploads
     {
         var now = _clockMs();
         var deadline = frameStartMs + FrameBudgetMs;
-        var ready = Upload(scene, deadline) & Upload(overlays, deadline);
+        var ready = Upload(scene, deadline) && Upload(overlays, deadline);
         _settle();
         if (!ready && !Holding) _heldSinceMs = now;
         if (!ready && now - _heldSinceMs < MaxHoldSeconds * 1000) return false;
@@ -54,22 +54,22 @@ public sealed class ArtUploads
         return true;
     }
 
+    /// <summary>
+    /// Pictures go up in the order the frame draws them, never one past a picture still being drawn:
+    /// the atlas pages then fill the same way on every start, whether the pictures were drawn or read
+    /// back from the disk cache, and so do the frames, to the pixel.
+    /// </summary>
     private bool Upload(DrawList list, double deadline)
     {
-        var all = true;
         foreach (ref readonly var c in list.Items)
         {
             var texture = c.Texture;
             if (_isUploaded(texture)) continue;
             // Pictures still being drawn are waited for while the frame has time.
             var left = deadline - _clockMs();
-            if (left <= 0 || !texture.WaitReady(TimeSpan.FromMilliseconds(left)))
-            {
-                all = false;
-                continue;
-            }
+            if (left <= 0 || !texture.WaitReady(TimeSpan.FromMilliseconds(left))) return false;
             _upload(texture);
         }
-        return all;
+        return true;
     }
 }

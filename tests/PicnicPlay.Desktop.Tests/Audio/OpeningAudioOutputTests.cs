@@ -14,27 +14,38 @@ public class OpeningAudioOutputTests
         public void Dispose() => Closed++;
     }
 
-    [Fact]
-    public void AVoicePlayedWhileTheDeviceOpens_IsHeardOnceItIsOpen_AndTheDeviceClosesOnce()
+    /// <summary>An output whose device opens only when <see cref="Opening"/> is set, handing back the given one.</summary>
+    private sealed class GatedOpening : IDisposable
     {
-        using var opening = new ManualResetEventSlim();
-        Mixer? mixer = null;
-        var device = new Device();
-        var output = new OpeningAudioOutput(m =>
+        public readonly ManualResetEventSlim Opening = new();
+        public Mixer? Mixer;
+        public readonly OpeningAudioOutput Output;
+
+        public GatedOpening(IDisposable? device) => Output = new OpeningAudioOutput(m =>
         {
-            mixer = m;
-            opening.Wait();
+            Mixer = m;
+            Opening.Wait();
             return device;
         });
 
+        public void Dispose() => Opening.Dispose();
+    }
+
+    [Fact]
+    public void AVoicePlayedWhileTheDeviceOpens_IsHeardOnceItIsOpen_AndTheDeviceClosesOnce()
+    {
+        var device = new Device();
+        using var gated = new GatedOpening(device);
+        var output = gated.Output;
+
         var early = output.Play(Tone, loop: false, volume: 1f, fadeIn: 0f);
-        opening.Set();
+        gated.Opening.Set();
         output.Dispose();
         output.Dispose();
 
         Assert.NotEqual(0, early);
         var block = new float[64];
-        mixer!.Render(block);
+        gated.Mixer!.Render(block);
         Assert.All(block, s => Assert.True(s > 0.1f));
         Assert.Equal(1, device.Closed);
     }
@@ -42,16 +53,10 @@ public class OpeningAudioOutputTests
     [Fact]
     public void WithNoDevice_WhatFollowsGoesNowhere_AndTheMixerHoldsOnlyWhatCameBefore()
     {
-        using var opening = new ManualResetEventSlim();
-        Mixer? mixer = null;
-        var output = new OpeningAudioOutput(m =>
-        {
-            mixer = m;
-            opening.Wait();
-            return null;
-        });
+        using var gated = new GatedOpening(null);
+        var output = gated.Output;
         var early = output.Play(Tone, loop: true, volume: 1f, fadeIn: 0f);
-        opening.Set();
+        gated.Opening.Set();
         // Closing waits for the opening to be over.
         output.Dispose();
 
@@ -60,6 +65,6 @@ public class OpeningAudioOutputTests
         output.SetVolume(late, 0.5f);
 
         Assert.NotEqual(0, late);
-        Assert.Equal(1, mixer!.VoiceCount);
+        Assert.Equal(1, gated.Mixer!.VoiceCount);
     }
 }

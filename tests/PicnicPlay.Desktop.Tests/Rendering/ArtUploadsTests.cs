@@ -63,6 +63,24 @@ public class ArtUploadsTests
         Assert.Equal(2, rig.Uploads.Count);
     }
 
+    [Fact]
+    public void APictureStillBeingDrawn_HoldsBackTheOnesDrawnAfterIt_SoPagesFillInDrawingOrder()
+    {
+        var rig = new Rig { UploadMs = 0 };
+        var drawing = new TaskCompletionSource<byte[]>();
+        var late = rig.Add(new Texture(1, 1, drawing.Task));
+        var plain = rig.Add(Drawn());
+        var overlay = Drawn();
+        rig.Overlays.AddQuad(overlay, default, default, default, default, 0, 0, 1, 1, PicnicPlay.Engine.Color.White);
+
+        Assert.False(rig.Frame());
+        Assert.Empty(rig.Uploads);
+
+        drawing.SetResult(new byte[4]);
+        Assert.True(rig.Frame());
+        Assert.Equal(new[] { late, plain, overlay }, rig.Uploads);
+    }
+
     [Theory]
     // Uploads start only while the frame is younger than its budget (12 ms), 5 ms each.
     [InlineData(0, 7, new[] { 3, 6, 7 })]

@@ -15,7 +15,8 @@ public class KioskWindowTests
         var script = $"for i in $(seq 1 300); do grep -q \"scene 'Main' open\" '{log}' 2>/dev/null && break; sleep 0.2; done\n" +
                      $"sleep 1\n/usr/bin/python3 '{closeRequest}' '{PicnicPlay.Desktop.Window.PicnicPlayGame.Title}'\n" +
                      "sleep 0.5\nxdotool key Escape\nsleep 0.5\nxdotool key Escape";
-        var code = run.RunWithMouse("1440x810", script, "--kiosk", "--scene", "Main", "--screenshot", shot, "--after", "5");
+        // The screenshot ends the run; it waits long enough for the keys to arrive on a busy machine.
+        var code = run.RunWithMouse("1440x810", script, "--kiosk", "--scene", "Main", "--screenshot", shot, "--after", "10");
 
         Assert.True(code == 0, $"exit code {code}; output:\n{run.Output}");
         var text = run.Log;
