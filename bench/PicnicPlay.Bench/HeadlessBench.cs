@@ -96,21 +96,29 @@ public static class HeadlessBench
         }
     }
 
-    /// <summary>What start-up spends on sound: every clip rendered on all cores, as the start does, and the slowest one alone.</summary>
+    /// <summary>
+    /// What start-up spends on sound: every clip rendered on all cores, as the start does, the slowest
+    /// one alone, and what making them all puts on the managed heap beside the samples they keep.
+    /// </summary>
     private static string SoundSynthesis()
     {
         var all = Stopwatch.GetTimestamp();
         Parallel.ForEach(SoundLibrary.Names, n => SoundLibrary.Make(n));
         var allMs = Stopwatch.GetElapsedTime(all).TotalMilliseconds;
         var (slowest, slowestMs) = ("", 0.0);
+        long allocated = 0, kept = 0;
         foreach (var name in SoundLibrary.Names)
         {
             var t = Stopwatch.GetTimestamp();
-            SoundLibrary.Make(name);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var clip = SoundLibrary.Make(name);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            kept += clip.Samples.Length * (long)sizeof(float);
             var ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
             if (ms > slowestMs) (slowest, slowestMs) = (name, ms);
         }
-        return $"Sound synthesis, {SoundLibrary.Names.Count} clips on all cores: {allMs:0} ms; slowest alone \"{slowest}\" {slowestMs:0} ms";
+        return $"Sound synthesis, {SoundLibrary.Names.Count} clips on all cores: {allMs:0} ms; slowest alone \"{slowest}\" {slowestMs:0} ms; " +
+               $"managed heap {allocated / 1048576.0:0} MB allocated for {kept / 1048576.0:0} MB of samples kept";
     }
 
     private const string FryingLabel = "Fries_3 frying";

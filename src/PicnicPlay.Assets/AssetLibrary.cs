@@ -9,7 +9,7 @@ namespace PicnicPlay.Assets;
 
 /// <summary>
 /// Hands the engine every code-made resource: sprites, clips, text rasterising, level data. With the
-/// engine's cache folder set, drawn sprites and made clips are kept there for the next start.
+/// engine's cache folder set, drawn sprites, made clips and generated puzzles are kept there for the next start.
 /// </summary>
 public static class AssetLibrary
 {
@@ -23,7 +23,7 @@ public static class AssetLibrary
         engine.Renderer.PictureEncoder = new PngPictureEncoder();
         SoundLibrary.UseDiskCache(disk);
         SoundLibrary.Install(engine);
-        PuzzleLibrary.Install(engine);
+        PuzzleLibrary.Install(engine, disk);
     }
 
     /// <summary>The disk cache <see cref="Install"/> opened for the engine, for other code-drawn pictures; null when there is none.</summary>

@@ -9,8 +9,7 @@ return GameLauncher.Run(args, Console.Out, Console.Error, engine =>
 {
     AssetLibrary.Install(engine);
     // Clips are made (or read back from the cache) on worker threads while the window opens; each is
-    // made on first use if asked for sooner. Making them takes the heap to its peak; once they are
-    // made, that memory goes back.
-    SoundLibrary.WarmInBackground().ContinueWith(_ => MemoryUpkeep.GiveBackStartupPeak(), TaskScheduler.Default);
+    // made on first use if asked for sooner.
+    SoundLibrary.WarmInBackground();
     GameSetup.Install(engine);
 });

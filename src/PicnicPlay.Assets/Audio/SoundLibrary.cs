@@ -147,6 +147,15 @@ public static class SoundLibrary
         }
     }
 
+    /// <summary>Whether a background warm-up was started and has made (or read back) every clip.</summary>
+    public static bool Warmed
+    {
+        get
+        {
+            lock (WarmGate) return _warming?.IsCompleted == true;
+        }
+    }
+
     /// <summary>False only while a background warm-up has not yet made the clip; a clip nobody is making is made when asked for.</summary>
     public static bool IsReady(string name)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using PicnicPlay.Assets.Cache;
 using PicnicPlay.Engine.Rendering;
 using PicnicPlay.Engine.Resources;
 
@@ -8,18 +9,22 @@ namespace PicnicPlay.Assets.Puzzles;
 /// Answers "lev_data", the base pictures "Sprite/dreams/dream/dream" + n and the pieces
 /// "Sprite/dreams/dream" + n + "/…". A puzzle is generated when its first picture is asked for (or
 /// in the background once it is prepared) and kept until the scene that loaded it is left, since the
-/// scene loads the base and its pieces together. Only the level data is shared.
+/// scene loads the base and its pieces together. Only the level data is shared. With a disk cache,
+/// a puzzle generated on an earlier start is read back instead.
 /// </summary>
 public sealed class PuzzleResourceProvider : IResourceProvider
 {
     private const string PieceFolderPrefix = PieceName.PiecePrefix + "dream";
 
+    private readonly DiskCache? _disk;
     private readonly object _gate = new();
     private int _index = -1;
     private Task<PuzzlePicture>? _picture;
     // The kept puzzle was prepared again (a retry of the same slot): the scene leaving it must not
     // take it along. Its next load clears the mark.
     private bool _preparedAgain;
+
+    public PuzzleResourceProvider(DiskCache? disk = null) => _disk = disk;
 
     public bool IsShared(string path) => path == LevelData.ResourcePath;
 
@@ -91,8 +96,8 @@ public sealed class PuzzleResourceProvider : IResourceProvider
             _index = index;
             _preparedAgain = false;
             _picture = inBackground
-                ? Task.Run(() => PuzzleGenerator.Generate(index))
-                : Task.FromResult(PuzzleGenerator.Generate(index));
+                ? Task.Run(() => PuzzleCache.ReadOrGenerate(_disk, index))
+                : Task.FromResult(PuzzleCache.ReadOrGenerate(_disk, index));
             return _picture;
         }
     }

@@ -19,28 +19,34 @@ public sealed class MemoryUpkeep : IDisposable
 
     private readonly GameEngine _engine;
     private readonly TextureCache _textures;
+    private readonly Func<bool> _startupWorkDone;
     private long _released;
 
-    public MemoryUpkeep(GameEngine engine, TextureCache textures)
+    /// <param name="startupWorkDone">Whether the start-up's background work (making the clips) is over.</param>
+    public MemoryUpkeep(GameEngine engine, TextureCache textures, Func<bool> startupWorkDone)
     {
         _engine = engine;
         _textures = textures;
+        _startupWorkDone = startupWorkDone;
         engine.Resources.TextureReleased += OnTextureReleased;
         engine.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
     /// <summary>
-    /// Once the start-up's heavy work is done: one full collection that compacts and hands the
-    /// emptied heap back to the system. It blocks for a few tens of milliseconds, once.
+    /// Called right after each present. Once the start-up's clips are made, one full collection
+    /// compacts the heap and hands what it grew for them back to the system. It blocks every
+    /// thread for a few milliseconds, once, so it runs here: with the frame just shown, the next
+    /// is not due for most of a frame.
     /// </summary>
-    public static void GiveBackStartupPeak()
+    public void AfterPresent()
     {
+        if (StartupPeakReturned || !_startupWorkDone()) return;
+        var before = GC.GetTotalPauseDuration();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        _startupPeakReturned = true;
+        StartupPeakReturned = true;
+        _engine.Log.Debug($"Start-up memory handed back after the clips were made; the collection took {(GC.GetTotalPauseDuration() - before).TotalMilliseconds:0.0} ms");
     }
-
-    private static volatile bool _startupPeakReturned;
 
     private const int MmapThresholdOption = -3;
     private const int MmapThreshold = 128 * 1024;
@@ -67,8 +73,8 @@ public sealed class MemoryUpkeep : IDisposable
         }
     }
 
-    /// <summary>Whether <see cref="GiveBackStartupPeak"/> has run (the benchmark measures the first screen after it).</summary>
-    public static bool StartupPeakReturned => _startupPeakReturned;
+    /// <summary>Whether the start-up's memory has been handed back (the benchmark measures the first screen after it).</summary>
+    public bool StartupPeakReturned { get; private set; }
 
     private void OnTextureReleased(EngineTexture texture) => _released += texture.Width * (long)texture.Height * 4;
 

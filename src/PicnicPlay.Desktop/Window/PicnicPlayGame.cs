@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using PicnicPlay.Assets;
+using PicnicPlay.Assets.Audio;
 using PicnicPlay.Desktop.Host;
 using PicnicPlay.Desktop.Launcher;
 using PicnicPlay.Desktop.Rendering;
@@ -68,6 +69,8 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     private int _windowedWidth, _windowedHeight;
     private Point? _windowedPosition;
     private bool _applyingSize;
+    // The window was given the whole screen for a full-screen start and has not gone full screen yet.
+    private bool _coveringScreen;
     private readonly EndSignals _signals = new();
     private bool _signalAnswered;
 
@@ -126,6 +129,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         _firstScene.GetAwaiter().GetResult();
         base.Initialize();
         FitWindowToScreen();
+        if (_options.Fullscreen) CoverScreen();
         // The window is still hidden. The GL driver made its buffers for the window's first size and
         // takes the size it was given since only at a present: one now, unseen, makes the first frame
         // a child sees whole rather than its corner.
@@ -172,12 +176,12 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         _uploads = new ArtUploads(_renderer.Textures.IsUploaded, t => _renderer.Textures.Get(t), _renderer.Textures.Settle,
             () => _clock.Elapsed.TotalMilliseconds);
         _engine.Resources.TextureReleased += _renderer.Textures.Release;
-        _memory = new MemoryUpkeep(_engine, _renderer.Textures);
+        _memory = new MemoryUpkeep(_engine, _renderer.Textures, () => SoundLibrary.Warmed);
         if (_bench != null)
         {
             _bench.GpuBytes = () => _renderer.Textures.GpuBytes;
             _bench.FirstContentSeconds = () => _launch.FirstContentSeconds;
-            _bench.StartupDone = () => MemoryUpkeep.StartupPeakReturned;
+            _bench.StartupDone = () => _memory.StartupPeakReturned;
         }
         var gl = KeptBackBuffer.RendererName();
         _composer = new FrameComposer(GraphicsDevice, _renderer, !_options.OwnPicture && KeptBackBuffer.Holds(gl));
@@ -279,6 +283,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     {
         base.EndDraw();
         _launch.Presented(_drewSceneContent, _host.Splash.IsVisible, _engine.Log);
+        _memory?.AfterPresent();
     }
 
     /// <summary>The game's own way out (its quit, a screenshot or bench taken), which kiosk mode lets through.</summary>
@@ -467,15 +472,38 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         _windowedHeight = h;
     }
 
+    /// <summary>
+    /// A start in full screen first gives the still hidden window the whole screen, so the first frame
+    /// a child sees is drawn at the size full screen keeps, and where no window manager acts on the
+    /// full-screen request the window covers the screen all the same, not a window-sized corner of it.
+    /// </summary>
+    private void CoverScreen()
+    {
+        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        _windowedPosition = new Point((mode.Width - _windowedWidth) / 2, (mode.Height - _windowedHeight) / 2);
+        _coveringScreen = true;
+        _applyingSize = true;
+        _graphics.PreferredBackBufferWidth = mode.Width;
+        _graphics.PreferredBackBufferHeight = mode.Height;
+        _graphics.ApplyChanges();
+        _applyingSize = false;
+        Window.Position = Point.Zero;
+    }
+
     /// <summary>Full screen fills the screen at its own size; going back gives the window its old size and place.</summary>
     private void ToggleFullScreen()
     {
         _applyingSize = true;
         if (!_graphics.IsFullScreen)
         {
-            _windowedWidth = _graphics.PreferredBackBufferWidth;
-            _windowedHeight = _graphics.PreferredBackBufferHeight;
-            _windowedPosition = Window.Position;
+            // A full-screen start already covers the screen; the window to go back to is the one asked for.
+            if (!_coveringScreen)
+            {
+                _windowedWidth = _graphics.PreferredBackBufferWidth;
+                _windowedHeight = _graphics.PreferredBackBufferHeight;
+                _windowedPosition = Window.Position;
+            }
+            _coveringScreen = false;
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
             _graphics.PreferredBackBufferWidth = mode.Width;
             _graphics.PreferredBackBufferHeight = mode.Height;

@@ -8,7 +8,7 @@ using PicnicPlay.Game.spot;
 // Writes every kind of file the game keeps, over and over, each round one consistent state numbered
 // by the round, until it is killed: the settings (three keys and a long padding that keeps the disk
 // busy), the garden file, a host event and, every few rounds, a photo. The first line on standard
-// output says the loop has begun.
+// output says the loop has begun; a write that fails ends it with "failed: " and the log's line.
 if (args.Length != 1)
 {
     Console.Error.WriteLine("usage: PicnicPlay.WriteStorm DATA_FOLDER");
@@ -39,4 +39,10 @@ while (true)
     WidgetFile.Save(widgets, entries, log);
     events.GamePause(Settings.GAME_PASS, round.ToString());
     if (round % 5 == 0) PhotoAlbum.Save(engine, photo, new DateTime(2026, 1, 1));
+    var trouble = log.Lines.FirstOrDefault(l => l.Level is LogLevel.Warning or LogLevel.Error);
+    if (trouble.Message != null)
+    {
+        Console.WriteLine("failed: " + trouble.Message);
+        return 1;
+    }
 }

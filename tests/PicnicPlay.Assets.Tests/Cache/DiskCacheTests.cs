@@ -3,6 +3,7 @@ using PicnicPlay.Assets.Cache;
 using PicnicPlay.Assets.Sprites;
 using PicnicPlay.Engine;
 using PicnicPlay.Engine.Rendering;
+using PicnicPlay.Engine.Storage;
 using SkiaSharp;
 
 namespace PicnicPlay.Assets.Tests.Cache;
@@ -165,8 +166,9 @@ public sealed class DiskCacheTests : IDisposable
     public void HalfWrittenEntryOfAKilledRun_IsRemovedWhenTheCacheOpens()
     {
         Load(Ball);
-        var half = EntryOf(Ball) + ".tmp";
+        var half = EntryOf(Ball) + ".1-1" + AtomicFile.TempSuffix;
         File.WriteAllBytes(half, new byte[] { 1, 2, 3 });
+        File.SetLastWriteTimeUtc(half, DateTime.UtcNow - AtomicFile.LeftoverAge - TimeSpan.FromSeconds(1));
 
         Assert.Equal(0, Load(Ball).Draws);
         Assert.False(File.Exists(half));

@@ -115,7 +115,7 @@ public class GameWithDesktopHostTests : IDisposable
     public void Puzzle_WonWhileNothingCanBeWritten_StillOpensTheDialogAndPays_AndEverythingIsWrittenOnceItCan()
     {
         var events = Path.Combine(_data, HostEventLog.FileName);
-        var prefsTemp = Path.Combine(_data, PersistentStore.FileName + AtomicFile.TempSuffix);
+        var prefsTemp = AtomicFile.TempPathFor(Path.Combine(_data, PersistentStore.FileName));
         Directory.CreateDirectory(events);
         Directory.CreateDirectory(prefsTemp);
         // The splash takes every touch until it has gone.

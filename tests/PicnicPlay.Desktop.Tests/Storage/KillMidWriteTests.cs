@@ -12,7 +12,8 @@ namespace PicnicPlay.Desktop.Tests.Storage;
 /// <summary>
 /// A process writing every file the game keeps is killed with SIGKILL at random moments, a hundred
 /// times on four data folders at once; after each kill every file left parses and holds one whole
-/// state, a round that was written, never a mix of two.
+/// state, a round that was written, never a mix of two. Two such processes writing one folder at
+/// once both go on writing.
 /// </summary>
 public class KillMidWriteTests
 {
@@ -22,7 +23,7 @@ public class KillMidWriteTests
     private static string Writer => Path.Combine(AppContext.BaseDirectory, "PicnicPlay.WriteStorm.dll");
 
     [Fact]
-    public void Kill_AtAnyMoment_LeavesEveryFileWholeAndOfOneState_AndTheNextStartClearsTheTemporaryFiles()
+    public void Kill_AtAnyMoment_LeavesEveryFileWholeAndOfOneState_AndALaterStartClearsTheTemporaryFiles()
     {
         var failures = new List<string>();
         var leftovers = 0;
@@ -51,7 +52,46 @@ public class KillMidWriteTests
         Assert.True(leftovers > 0, "no kill landed mid-write; the writer may not be writing");
     }
 
+    [Fact]
+    public void TwoGamesWritingOneFolderAtOnce_BothKeepWriting_AndEveryFileStaysWhole()
+    {
+        var folder = Directory.CreateTempSubdirectory("pp-two-").FullName;
+        try
+        {
+            // The second starts (and clears leftovers) while the first is writing; further starts clear
+            // them again while both write.
+            using var first = StartWriter(folder);
+            using var second = StartWriter(folder);
+            for (var i = 0; i < 20; i++)
+            {
+                AtomicFile.RemoveLeftovers(folder);
+                Thread.Sleep(50);
+            }
+            foreach (var writer in new[] { first, second })
+            {
+                if (writer.HasExited) Assert.Fail("a writer stopped: " + writer.StandardOutput.ReadToEnd());
+                writer.Kill();
+                writer.WaitForExit();
+            }
+            var round = 0;
+            Assert.Null(Check(folder, ref round, out _));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static void KillWhileWriting(string folder, int afterMs)
+    {
+        using var process = StartWriter(folder);
+        Thread.Sleep(afterMs);
+        process.Kill();
+        process.WaitForExit();
+    }
+
+    /// <summary>Starts the writer and returns once it has begun writing, so a kill can land in the middle of a write.</summary>
+    private static Process StartWriter(string folder)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -60,18 +100,20 @@ public class KillMidWriteTests
         };
         start.ArgumentList.Add(Writer);
         start.ArgumentList.Add(folder);
-        using var process = Process.Start(start)!;
-        // Killed only once it has begun writing, so every kill can land in the middle of one.
+        var process = Process.Start(start)!;
         Assert.Equal("writing", process.StandardOutput.ReadLine());
-        Thread.Sleep(afterMs);
-        process.Kill();
-        process.WaitForExit();
+        return process;
     }
 
-    /// <summary>Null when every file is whole and of one round; also counts the temporary files a fresh start removes.</summary>
+    /// <summary>
+    /// Null when every file is whole and of one round; also counts the temporary files left, which a
+    /// start removes once they are old enough to be nobody's write in progress.
+    /// </summary>
     private static string? Check(string folder, ref int lastRound, out int temps)
     {
-        temps = Directory.EnumerateFiles(folder, "*" + AtomicFile.TempSuffix, SearchOption.AllDirectories).Count();
+        var left = Directory.GetFiles(folder, "*" + AtomicFile.TempSuffix, SearchOption.AllDirectories);
+        temps = left.Length;
+        foreach (var temp in left) File.SetLastWriteTimeUtc(temp, DateTime.UtcNow - AtomicFile.LeftoverAge - TimeSpan.FromSeconds(1));
         var log = new MemoryLog();
         var engine = new GameEngine(new EngineOptions { Log = log, DataPath = folder });
         if (Directory.EnumerateFiles(folder, "*" + AtomicFile.TempSuffix, SearchOption.AllDirectories).Any())

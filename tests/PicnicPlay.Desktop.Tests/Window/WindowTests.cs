@@ -100,6 +100,26 @@ public class WindowTests
     }
 
     [MouseWindowFact]
+    public void Executable_StartedInFullScreen_CoversTheScreenFromItsFirstFrame()
+    {
+        using var run = new WindowRun();
+        var shot = Path.Combine(run.Root, "full.png");
+        var log = Path.Combine(run.Data, "picnic-play.log");
+        var geometry = Path.Combine(run.Root, "geometry.txt");
+        // No window manager runs under Xvfb, so the window's own size is what is seen, full screen or not.
+        var script = $"for i in $(seq 1 300); do grep -q 'Launch: first frame presented' '{log}' 2>/dev/null && break; sleep 0.05; done\n" +
+                     $"{WindowRun.Xdotool} search --name '{PicnicPlay.Desktop.Window.PicnicPlayGame.Title}' getwindowgeometry > '{geometry}'";
+        var code = run.RunScripted("1024x768", "1440x810", script, "--fullscreen", "--screenshot", shot, "--after", "1");
+
+        Assert.True(code == 0, $"exit code {code}; output:\n{run.Output}");
+        var where = File.ReadAllText(geometry);
+        Assert.Contains("Position: 0,0", where);
+        Assert.Contains("Geometry: 1024x768", where);
+        using var bitmap = SKBitmap.Decode(shot);
+        Assert.Equal((1024, 768), (bitmap.Width, bitmap.Height));
+    }
+
+    [MouseWindowFact]
     public void Executable_UnderXvfb_AHeldMouseDragsTheFriesIntoTheFryer()
     {
         using var run = new WindowRun();

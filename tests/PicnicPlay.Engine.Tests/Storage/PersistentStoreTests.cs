@@ -106,14 +106,14 @@ public sealed class PersistentStoreTests : IDisposable
         var first = Open();
         first.SetString("kept", "yes");
         first.Save();
-        File.WriteAllText(PrefsFile + AtomicFile.TempSuffix, "{\"ints\": {\"half");
+        File.WriteAllText(AtomicFile.TempPathFor(PrefsFile), "{\"ints\": {\"half");
 
         var second = Open();
         Assert.Equal("yes", second.GetString("kept"));
         Assert.Empty(_log.Lines);
         second.SetInt("more", 1);
         second.Save();
-        Assert.False(File.Exists(PrefsFile + AtomicFile.TempSuffix));
+        Assert.False(File.Exists(AtomicFile.TempPathFor(PrefsFile)));
         Assert.Equal(1, Open().GetInt("more"));
     }
 
@@ -125,7 +125,7 @@ public sealed class PersistentStoreTests : IDisposable
         first.Save();
         var before = File.ReadAllText(PrefsFile);
         // A folder where the temporary file must go makes the write fail at its first step.
-        Directory.CreateDirectory(PrefsFile + AtomicFile.TempSuffix);
+        Directory.CreateDirectory(AtomicFile.TempPathFor(PrefsFile));
 
         first.SetInt("score", 20);
         first.Save();
@@ -134,7 +134,7 @@ public sealed class PersistentStoreTests : IDisposable
         Assert.Equal(before, File.ReadAllText(PrefsFile));
         Assert.Equal(10, Open().GetInt("score"));
 
-        Directory.Delete(PrefsFile + AtomicFile.TempSuffix);
+        Directory.Delete(AtomicFile.TempPathFor(PrefsFile));
         first.Save();
         Assert.False(first.IsDirty);
         Assert.Equal(20, Open().GetInt("score"));
@@ -144,7 +144,7 @@ public sealed class PersistentStoreTests : IDisposable
     public void Save_ThatKeepsFailing_IsReportedOnce_RetriedEveryFewSeconds_AndReportedWhenItWorksAgain()
     {
         var store = Open();
-        Directory.CreateDirectory(PrefsFile + AtomicFile.TempSuffix);
+        Directory.CreateDirectory(AtomicFile.TempPathFor(PrefsFile));
         store.SetInt("gold", 1700);
         for (var i = 0; i < 5; i++) store.Save();
         for (var i = 0; i < 60 * 12; i++) store.RetryIfFailed(1f / 60f);
@@ -152,7 +152,7 @@ public sealed class PersistentStoreTests : IDisposable
         Assert.Single(_log.Messages(LogLevel.Error));
         Assert.False(File.Exists(PrefsFile));
 
-        Directory.Delete(PrefsFile + AtomicFile.TempSuffix);
+        Directory.Delete(AtomicFile.TempPathFor(PrefsFile));
         for (var i = 0; i < 60 * PersistentStore.RetrySeconds + 1; i++) store.RetryIfFailed(1f / 60f);
         Assert.False(store.SaveFailing);
         Assert.False(store.IsDirty);

@@ -154,7 +154,7 @@ public class GardenTests
         Assert.Equal("{\"keep\":{\"a\":[1,2.50],\"b\":\"é+<\"},\"widgets\":[\"2,12,-40\"]}", File.ReadAllText(FilePath(rig)));
         Assert.Equal(41, Settings.current_level);
         Assert.Equal("MainGame", rig.Game.Scene);
-        Assert.False(File.Exists(FilePath(rig) + ".tmp"));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(FilePath(rig))!, "*" + AtomicFile.TempSuffix));
     }
 
     [Theory]

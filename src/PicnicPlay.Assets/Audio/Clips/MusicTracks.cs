@@ -65,7 +65,7 @@ internal static class MusicTracks
         "B5 D6 G6 . G6! - D6 . | E6 . D6 B5 G5 - E5 . | C6 . E6 . D6 C6 B5 A5 | G5 - - - . . . .";
 
     /// <summary>Plays <paramref name="row"/> in every bar but each section's last, and <paramref name="fill"/> there.</summary>
-    private static void HitsWithFills(float[] dst, Song song, string row, string fill, HitVoice voice, float velocity, uint seed)
+    private static void HitsWithFills(Span<float> dst, Song song, string row, string fill, HitVoice voice, float velocity, uint seed)
     {
         for (int from = 0; from < song.Bars; from += SectionBars)
         {
@@ -76,7 +76,7 @@ internal static class MusicTracks
     }
 
     /// <summary>A run of wooden knocks falling in pitch over the last two beats of each section, like a little tom fill.</summary>
-    private static void WoodFills(float[] dst, Song song, float velocity, uint seed)
+    private static void WoodFills(Span<float> dst, Song song, float velocity, uint seed)
     {
         double[] beats = { 2, 2.5, 3, 3.25, 3.5, 3.75 };
         for (int bar = SectionBars - 1; bar < song.Bars; bar += SectionBars)
@@ -91,7 +91,7 @@ internal static class MusicTracks
     public static float[] RenderSunny()
     {
         Song song = Sunny;
-        var bus = new MixBus(song.RenderLength);
+        using var bus = new MixBus(song.RenderLength);
 
         Sequencer.Play(bus.Part(), song, NoteList.Parse(SunnyTune, 0.5, 0.8f), Marimba.Play, 101);
         bus.Send(1f, 0.35f, 0.12f);
@@ -141,7 +141,7 @@ internal static class MusicTracks
         WoodFills(bus.Part(), song, 0.3f, 505);
         bus.Send(0.6f, 0.3f);
 
-        float[] mix = bus.Finish(song.SampleAt(0.75), 0.3f, 0.8f, 0.35f, 1f);
+        var mix = bus.Finish(song.SampleAt(0.75), 0.3f, 0.8f, 0.35f, 1f);
         return LoopSeam.FoldTail(mix, song.LoopLength);
     }
 
@@ -149,7 +149,7 @@ internal static class MusicTracks
     public static float[] RenderCalm()
     {
         Song song = Calm;
-        var bus = new MixBus(song.RenderLength);
+        using var bus = new MixBus(song.RenderLength);
 
         Sequencer.Play(bus.Part(), song, NoteList.Parse(CalmTune, 0.5, 0.75f), Bell.MusicBox, 111);
         bus.Send(1f, 0.5f, 0.35f);
@@ -188,7 +188,7 @@ internal static class MusicTracks
         Sequencer.Hits(bus.Part(), song, "..x...x.", 2 * SectionBars, 3 * SectionBars - 1, Percussion.Shaker, 0.1f, 556);
         bus.Send(0.8f, 0.5f);
 
-        float[] mix = bus.Finish(song.SampleAt(0.75), 0.35f, 0.84f, 0.4f, 1.2f);
+        var mix = bus.Finish(song.SampleAt(0.75), 0.35f, 0.84f, 0.4f, 1.2f);
         return LoopSeam.FoldTail(mix, song.LoopLength);
     }
 
@@ -196,7 +196,7 @@ internal static class MusicTracks
     public static float[] RenderBouncy()
     {
         Song song = Bouncy;
-        var bus = new MixBus(song.RenderLength);
+        using var bus = new MixBus(song.RenderLength);
 
         Sequencer.Play(bus.Part(), song, NoteList.Parse(BouncyTune, 0.5, 0.7f), Flute.Play, 121);
         bus.Send(0.9f, 0.3f, 0.18f);
@@ -253,7 +253,7 @@ internal static class MusicTracks
         Sequencer.Play(bus.Part(), song, bass, Bass.Play, 565);
         bus.Send(0.55f, 0.05f);
 
-        float[] mix = bus.Finish(song.SampleAt(0.5), 0.25f, 0.76f, 0.45f, 0.9f);
+        var mix = bus.Finish(song.SampleAt(0.5), 0.25f, 0.76f, 0.45f, 0.9f);
         return LoopSeam.FoldTail(mix, song.LoopLength);
     }
 }

@@ -3,7 +3,7 @@ namespace PicnicPlay.Assets.Audio.Dsp;
 /// <summary>A feedback delay whose repeats grow darker, like a tape echo.</summary>
 internal static class Echo
 {
-    public static void AddTo(float[] dst, float[] send, int delaySamples, float feedback, float dampHz, float gain)
+    public static void AddTo(Span<float> dst, ReadOnlySpan<float> send, int delaySamples, float feedback, float dampHz, float gain)
     {
         int n = Math.Min(dst.Length, send.Length);
         var line = new float[delaySamples];

@@ -35,7 +35,9 @@ internal static class Levels
     /// </summary>
     public static float LoudnessDb(ReadOnlySpan<float> s)
     {
-        var w = s.ToArray();
+        using var weighted = new ScratchSamples(s.Length);
+        var w = weighted.Span;
+        s.CopyTo(w);
         EarWeight(w);
         int window = SynthMath.Samples(LoudnessWindowSeconds);
         double sum = 0, loudest = 0;
@@ -49,7 +51,7 @@ internal static class Levels
     }
 
     /// <summary>The two filters of the broadcast loudness weighting: a high shelf of +4 dB, then a gentle bass cut.</summary>
-    private static void EarWeight(float[] s)
+    private static void EarWeight(Span<float> s)
     {
         Biquad(s, HighShelf(1681.97f, 4f, 0.7072f));
         Biquad(s, HighPass(38.14f, 0.5003f));
@@ -72,7 +74,7 @@ internal static class Levels
         return ((1f + cos) / 2f / a0, -(1f + cos) / a0, (1f + cos) / 2f / a0, -2f * cos / a0, (1f - alpha) / a0);
     }
 
-    private static void Biquad(float[] s, (float B0, float B1, float B2, float A1, float A2) c)
+    private static void Biquad(Span<float> s, (float B0, float B1, float B2, float A1, float A2) c)
     {
         float x1 = 0, x2 = 0, y1 = 0, y2 = 0;
         for (int i = 0; i < s.Length; i++)
@@ -97,7 +99,7 @@ internal static class Levels
     /// <paramref name="maxLimitDb"/> off the peaks: a sharp tick stays a tick and ends up a little
     /// quieter than its target rather than squashed.
     /// </summary>
-    public static void Normalize(float[] s, float measuredDb, float targetDb, float maxLimitDb)
+    public static void Normalize(Span<float> s, float measuredDb, float targetDb, float maxLimitDb)
     {
         if (Peak(s) <= 0f) return;
         float gain = SynthMath.DbToGain(targetDb - measuredDb);
@@ -113,11 +115,12 @@ internal static class Levels
     /// Rides the gain down ahead of each peak and back up after it, in straight ramps; no wave
     /// shaping, so nothing buzzes.
     /// </summary>
-    public static void Limit(float[] s, float ceiling)
+    public static void Limit(Span<float> s, float ceiling)
     {
         if (Peak(s) <= ceiling) return;
         int n = s.Length;
-        var g = new float[n];
+        using var gains = new ScratchSamples(n);
+        var g = gains.Span;
         for (int i = 0; i < n; i++)
         {
             float a = MathF.Abs(s[i]);
@@ -131,7 +134,7 @@ internal static class Levels
     }
 
     /// <summary>Quarter-sine fade in and out, so an effect starts and ends at silence.</summary>
-    public static void FadeEdges(float[] s, float inSeconds, float outSeconds)
+    public static void FadeEdges(Span<float> s, float inSeconds, float outSeconds)
     {
         int fin = Math.Min(SynthMath.Samples(inSeconds), s.Length);
         int fout = Math.Min(SynthMath.Samples(outSeconds), s.Length);

@@ -7,10 +7,10 @@ internal static class LoopSeam
     /// For music and patterns of events: everything rendered past the loop length (ringing notes,
     /// echo and reverb tails) is added back onto the head, as it would sound on the second pass.
     /// </summary>
-    public static float[] FoldTail(float[] rendered, int loopLength)
+    public static float[] FoldTail(ReadOnlySpan<float> rendered, int loopLength)
     {
         var loop = new float[loopLength];
-        Array.Copy(rendered, loop, Math.Min(loopLength, rendered.Length));
+        rendered[..Math.Min(loopLength, rendered.Length)].CopyTo(loop);
         for (int i = loopLength; i < rendered.Length; i++) loop[(i - loopLength) % loopLength] += rendered[i];
         return loop;
     }

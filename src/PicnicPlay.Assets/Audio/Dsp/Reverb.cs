@@ -10,12 +10,19 @@ internal static class Reverb
     private static readonly int[] AllpassLengths = { 556, 441, 341 };
     private const float AllpassFeedback = 0.5f;
 
+    public static void AddTo(Span<float> dst, ReadOnlySpan<float> send, float size, float damping, float gain)
+    {
+        using var wet = new ScratchSamples(Math.Min(dst.Length, send.Length));
+        AddTo(dst, send, wet.Span, size, damping, gain);
+    }
+
+    /// <param name="scratch">Where the wet signal gathers, as long as <paramref name="dst"/>; it must be clear.</param>
     /// <param name="size">Comb feedback, 0.7 (small room) to 0.88 (hall).</param>
     /// <param name="damping">0 bright .. 0.6 dull: how fast highs die in the tail.</param>
-    public static void AddTo(float[] dst, float[] send, float size, float damping, float gain)
+    public static void AddTo(Span<float> dst, ReadOnlySpan<float> send, Span<float> scratch, float size, float damping, float gain)
     {
         int n = Math.Min(dst.Length, send.Length);
-        var wet = new float[n];
+        var wet = scratch[..n];
         foreach (int length in CombLengths)
         {
             var line = new float[length];

@@ -7,7 +7,7 @@ internal static class Bass
 {
     private static readonly Adsr Envelope = new(0.008f, 0.25f, 0.55f, 0.07f);
 
-    public static void Play(float[] dst, int start, float hz, float seconds, float velocity, uint seed)
+    public static void Play(Span<float> dst, int start, float hz, float seconds, float velocity, uint seed)
     {
         int length = Math.Min(SynthMath.Samples(Envelope.Total(seconds)), dst.Length - start);
         if (length <= 0) return;

@@ -14,14 +14,14 @@ internal static class Bell
     private const float ModulationOffset = 4f;
 
     /// <summary>Music box: harmonic FM, a quiet high tine partial, a faint detuned twin for shimmer.</summary>
-    public static void MusicBox(float[] dst, int start, float hz, float seconds, float velocity, uint seed)
+    public static void MusicBox(Span<float> dst, int start, float hz, float seconds, float velocity, uint seed)
     {
         float natural = Math.Clamp(1.1f * MathF.Pow(523f / hz, 0.6f), 0.35f, 1.8f);
         float decay = MathF.Min(natural, 0.2f + 0.55f * seconds);
         Strike(dst, start, hz, velocity, 1f, 0.7f, decay, seed);
     }
 
-    public static void Strike(float[] dst, int start, float hz, float velocity, float ratio, float index, float decaySeconds, uint seed)
+    public static void Strike(Span<float> dst, int start, float hz, float velocity, float ratio, float index, float decaySeconds, uint seed)
     {
         var noise = new Noise(seed);
         float f = hz * SynthMath.Cents(noise.Range(-3f, 3f));

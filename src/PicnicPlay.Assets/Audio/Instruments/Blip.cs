@@ -11,7 +11,7 @@ internal static class Blip
     /// <param name="glideSeconds">Time constant of the slide towards <paramref name="toHz"/>.</param>
     /// <param name="overtone">Level of the second harmonic, for a rounder or brighter body.</param>
     /// <param name="wobbleHz">Rate of a spring-like pitch wobble that dies with the tone (0 for none).</param>
-    public static void Play(float[] dst, int start, float fromHz, float toHz, float glideSeconds, float decaySeconds,
+    public static void Play(Span<float> dst, int start, float fromHz, float toHz, float glideSeconds, float decaySeconds,
         float velocity, float attackSeconds = 0.002f, float overtone = 0f, float wobbleHz = 0f, float wobbleDepth = 0f)
     {
         int length = Math.Min(SynthMath.Samples(decaySeconds * 6f + attackSeconds), dst.Length - start);

@@ -13,10 +13,10 @@ internal static class Flute
     private const float VibratoDepth = 0.006f;
     private static readonly Adsr Envelope = new(0.035f, 0.35f, 0.82f, 0.09f);
 
-    public static void Play(float[] dst, int start, float hz, float seconds, float velocity, uint seed)
+    public static void Play(Span<float> dst, int start, float hz, float seconds, float velocity, uint seed)
         => Blow(dst, start, hz, hz, seconds, velocity, seed);
 
-    public static void Blow(float[] dst, int start, float fromHz, float toHz, float seconds, float velocity, uint seed)
+    public static void Blow(Span<float> dst, int start, float fromHz, float toHz, float seconds, float velocity, uint seed)
     {
         var noise = new Noise(seed);
         int length = Math.Min(SynthMath.Samples(Envelope.Total(seconds)), dst.Length - start);

@@ -7,7 +7,7 @@ internal static class Horn
 {
     private static readonly Adsr Envelope = new(0.03f, 0.2f, 0.75f, 0.08f);
 
-    public static void Play(float[] dst, int start, float hz, float seconds, float velocity, uint seed)
+    public static void Play(Span<float> dst, int start, float hz, float seconds, float velocity, uint seed)
     {
         var noise = new Noise(seed);
         int length = Math.Min(SynthMath.Samples(Envelope.Total(seconds)), dst.Length - start);

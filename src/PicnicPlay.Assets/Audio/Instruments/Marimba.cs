@@ -12,13 +12,13 @@ internal static class Marimba
     private const float ThirdMode = 9.7f;
 
     /// <summary>As a note of a part: a mallet lets a short note ring less than a long one.</summary>
-    public static void Play(float[] dst, int start, float hz, float seconds, float velocity, uint seed)
+    public static void Play(Span<float> dst, int start, float hz, float seconds, float velocity, uint seed)
         => Strike(dst, start, hz, velocity, MathF.Min(1f, (0.12f + 0.6f * seconds) / NaturalRing(hz)), seed);
 
     private static float NaturalRing(float hz) => Math.Clamp(0.42f * MathF.Sqrt(523f / hz), 0.14f, 0.9f);
 
     /// <param name="ring">Scales how long the bar rings; below 1 for a drier, woodier knock.</param>
-    public static void Strike(float[] dst, int start, float hz, float velocity, float ring, uint seed)
+    public static void Strike(Span<float> dst, int start, float hz, float velocity, float ring, uint seed)
     {
         var noise = new Noise(seed);
         float f = hz * SynthMath.Cents(noise.Range(-4f, 4f));

@@ -8,7 +8,7 @@ internal static class Metal
     private static readonly float[] Ratios = { 1f, 1.52f, 2.13f, 2.71f };
     private static readonly float[] Levels = { 1f, 0.6f, 0.4f, 0.22f };
 
-    public static void Ping(float[] dst, int start, float hz, float velocity, float decaySeconds, uint seed)
+    public static void Ping(Span<float> dst, int start, float hz, float velocity, float decaySeconds, uint seed)
     {
         var noise = new Noise(seed);
         int length = Math.Min(SynthMath.Samples(decaySeconds * 5f), dst.Length - start);

@@ -9,7 +9,7 @@ internal static class Pad
     private const float CutoffHz = 850f;
     private static readonly Adsr Envelope = new(0.6f, 1.2f, 0.8f, 0.8f);
 
-    public static void Chord(float[] dst, int start, ReadOnlySpan<float> hz, float seconds, float velocity, uint seed)
+    public static void Chord(Span<float> dst, int start, ReadOnlySpan<float> hz, float seconds, float velocity, uint seed)
     {
         var noise = new Noise(seed);
         int length = Math.Min(SynthMath.Samples(Envelope.Total(seconds)), dst.Length - start);

@@ -5,7 +5,7 @@ namespace PicnicPlay.Assets.Audio.Instruments;
 /// <summary>Soft hand percussion made of filtered noise and short tones: shaker, clap, wood block.</summary>
 internal static class Percussion
 {
-    public static void Shaker(float[] dst, int start, float velocity, uint seed)
+    public static void Shaker(Span<float> dst, int start, float velocity, uint seed)
     {
         var noise = new Noise(seed);
         int length = Math.Min(SynthMath.Samples(0.075), dst.Length - start);
@@ -23,7 +23,7 @@ internal static class Percussion
     }
 
     /// <summary>Three quick slaps and a short room, as two hands clapping.</summary>
-    public static void Clap(float[] dst, int start, float velocity, uint seed)
+    public static void Clap(Span<float> dst, int start, float velocity, uint seed)
     {
         var noise = new Noise(seed);
         int length = Math.Min(SynthMath.Samples(0.2), dst.Length - start);
@@ -41,7 +41,7 @@ internal static class Percussion
     }
 
     /// <summary>A hollow wooden knock: a quickly dying tone, an inharmonic partial and a tiny click.</summary>
-    public static void WoodBlock(float[] dst, int start, float hz, float velocity, float decaySeconds, uint seed)
+    public static void WoodBlock(Span<float> dst, int start, float hz, float velocity, float decaySeconds, uint seed)
     {
         var noise = new Noise(seed);
         int length = Math.Min(SynthMath.Samples(decaySeconds * 6f), dst.Length - start);

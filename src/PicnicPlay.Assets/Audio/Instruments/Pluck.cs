@@ -11,7 +11,7 @@ internal static class Pluck
     private const float RingSeconds = 1.6f;
     private const float DampSeconds = 0.07f;
 
-    public static void Play(float[] dst, int start, float hz, float seconds, float velocity, uint seed)
+    public static void Play(Span<float> dst, int start, float hz, float seconds, float velocity, uint seed)
     {
         var noise = new Noise(seed);
         float period = SynthMath.SampleRate / hz;

@@ -9,7 +9,7 @@ internal static class Sparkle
     private static readonly int[] Scale = { 0, 2, 4, 7, 9 };
 
     /// <param name="rootMidi">Key of the sparkle; pings land in the two octaves above it.</param>
-    public static void Shower(float[] dst, float fromSeconds, float toSeconds, int count, int rootMidi, float velocity, uint seed)
+    public static void Shower(Span<float> dst, float fromSeconds, float toSeconds, int count, int rootMidi, float velocity, uint seed)
     {
         var noise = new Noise(seed);
         for (int i = 0; i < count; i++)

@@ -9,7 +9,7 @@ internal static class Vowel
     private const float FirstFormant = 700f;
     private const float SecondFormant = 1100f;
 
-    public static void Slide(float[] dst, int start, float fromHz, float toHz, float seconds, float velocity)
+    public static void Slide(Span<float> dst, int start, float fromHz, float toHz, float seconds, float velocity)
     {
         int length = Math.Min(SynthMath.Samples(Envelope.Total(seconds)), dst.Length - start);
         if (length <= 0) return;
