@@ -8,7 +8,6 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
-    private bool _destroyed;
 
     /// <summary>Makes a scene root in the engine's current scene.</summary>
     public GameObject(GameEngine engine, string name = "GameObject")
@@ -42,15 +41,7 @@ public sealed class GameObject
     public bool IsDestroying { get; internal set; }
 
     /// <summary>The object is gone: destroyed at the end of an earlier frame.</summary>
-    public bool IsDestroyed
-    {
-        get => _destroyed;
-        internal set
-        {
-            _destroyed = value;
-            Transform.MarkChanged();
-        }
-    }
+    public bool IsDestroyed { get; internal set; }
 
     /// <summary>False once the object has been destroyed; safe to ask of any stale reference.</summary>
     public bool IsAlive => !IsDestroyed;
@@ -75,7 +66,6 @@ public sealed class GameObject
         if (_activeSelf == value) return;
         var was = ActiveInHierarchy;
         _activeSelf = value;
-        Transform.MarkChanged();
         OnHierarchyActiveMaybeChanged(was);
     }
 
@@ -106,7 +96,6 @@ public sealed class GameObject
         if (c is INeedsRectTransform) EnsureRectTransform();
         c.Bind(this);
         _components.Add(c);
-        Transform.MarkChanged();
         Engine.Lifecycle.Register(c);
         if (ActiveInHierarchy && Created && !Engine.Objects.IsConstructing) Engine.Lifecycle.Activate(c);
     }
@@ -123,11 +112,7 @@ public sealed class GameObject
 
     public UI.RectTransform RectTransform => EnsureRectTransform();
 
-    internal void RemoveComponent(Component c)
-    {
-        _components.Remove(c);
-        Transform.MarkChanged();
-    }
+    internal void RemoveComponent(Component c) => _components.Remove(c);
 
     public T? GetComponent<T>() where T : class
     {

@@ -13,18 +13,7 @@ public class Button : Selectable, IPointerDownHandler, IPointerUpHandler, IPoint
     /// <summary>Drawing scale while held; 1 shows no press.</summary>
     public float PressedScale { get; set; } = DefaultPressedScale;
 
-    public bool IsPressed
-    {
-        get => _pressed;
-        private set
-        {
-            if (_pressed == value) return;
-            _pressed = value;
-            MarkDrawChanged();
-        }
-    }
-
-    private bool _pressed;
+    public bool IsPressed { get; private set; }
 
     internal float VisualScale => IsPressed && IsInteractable() ? PressedScale : 1f;
 

@@ -6,18 +6,7 @@ namespace PicnicPlay.Engine.UI;
 /// <summary>Something a canvas draws inside its rect: a tint with alpha, and whether it is a touch target.</summary>
 public abstract class Graphic : Component, INeedsRectTransform
 {
-    private Color _color = Color.White;
-
-    public Color Color
-    {
-        get => _color;
-        set
-        {
-            if (_color.Equals(value)) return;
-            _color = value;
-            MarkDrawChanged();
-        }
-    }
+    public Color Color { get; set; } = Color.White;
 
     /// <summary>Shortcut for the colour's alpha, for fades.</summary>
     public float Alpha
