@@ -25,9 +25,12 @@ public static class PuzzleCache
     /// <summary>Puzzle <paramref name="index"/> read back from <paramref name="disk"/>, else generated and kept there.</summary>
     public static PuzzlePicture ReadOrGenerate(DiskCache? disk, int index)
     {
-        var bytes = DiskCache.ReadOrMake(disk, GroupOf(index), EntryName, KeyOf(index), expectedCount: -1,
-            () => Encode(PuzzleGenerator.Generate(index)), compress: true, MaxEntryBytes);
-        return Decode(index, bytes) ?? PuzzleGenerator.Generate(index);
+        // A generated puzzle is handed over as it is: only the writer thread needs its bytes.
+        var bytes = disk?.Read<byte>(GroupOf(index), EntryName, KeyOf(index), expectedCount: -1, MaxEntryBytes);
+        if (bytes != null && Decode(index, bytes) is { } kept) return kept;
+        var picture = PuzzleGenerator.Generate(index);
+        disk?.Write(GroupOf(index), EntryName, KeyOf(index), Encode(picture), compress: true);
+        return picture;
     }
 
     private static string GroupOf(int index) => GroupPrefix + (index + PuzzleGenerator.FirstNumber);
