@@ -18,7 +18,9 @@ public readonly record struct BareQuad(int X, int Y, int Width, int Height, int 
 /// figures (resident memory at the first screen once start-up work is done, after the tour and after
 /// the puzzles included) as JSON. An entry's switch is the time from asking for the scene to its
 /// first frame on screen: the scene before (or its last picture) stays while the new one's needs and
-/// art are made.
+/// art are made. A puzzle's switch starts where a level key's press starts it (the key asks for the
+/// puzzle scene and nothing else), for a puzzle nothing made ahead, so it is what a child waits for
+/// after pressing a key. A short run times only the first scene's entry and the puzzles.
 /// </summary>
 public sealed class BenchRun
 {
@@ -28,6 +30,8 @@ public sealed class BenchRun
     public const int Revisiting = 3;
     public const int Puzzles = 4;
     public const int Finished = 5;
+    /// <summary>A short run's wait, after the first scene's entry, for the start-up's background work to end.</summary>
+    public const int WaitingForStartup = 6;
 
     public const int SettleFrames = 30;
     public const int MeasuredFrames = 1200;
@@ -43,6 +47,11 @@ public sealed class BenchRun
     private readonly double[] _samples = new double[MeasuredFrames];
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly List<BareQuad> _bareQuads = new();
+    private readonly bool _short;
+    // Per puzzle: ms from the press to its first frame on screen, and to the scene being built (its puzzle made).
+    private readonly double[] _puzzleSwitches = new double[PuzzleCount];
+    private readonly double[] _puzzleBuilt = new double[PuzzleCount];
+    private double _builtMs = -1;
     private DrawList? _lastList;
     private double _frameStart = -1;
     private int _sceneIndex = -1;
@@ -78,10 +87,16 @@ public sealed class BenchRun
     /// <summary>Whether the start-up's background work is over; the first screen's memory is taken once it is.</summary>
     public Func<bool>? StartupDone { get; set; }
 
-    public BenchRun(GameEngine engine, string output)
+    /// <param name="shortRun">Time only the first scene's entry and the puzzle openings.</param>
+    public BenchRun(GameEngine engine, string output, bool shortRun = false)
     {
         _engine = engine;
         _output = output;
+        _short = shortRun;
+        engine.Scenes.SceneLoaded += name =>
+        {
+            if (_builtMs < 0 && name == Entering) _builtMs = _clock.Elapsed.TotalMilliseconds - _requestedAt;
+        };
         foreach (var name in engine.Scenes.Names)
             if (name != engine.Scenes.Names[0]) _scenes.Add(name);
     }
@@ -143,7 +158,13 @@ public sealed class BenchRun
                 _worst = Math.Max(_worst, ms);
                 if (++_frames < SettleFrames || _switchMs < 0) break;
                 _results.Add(new SceneFigures(_scenes[_sceneIndex], _lastList?.Count ?? 0, _worst, _switchMs));
-                SetState(Measuring);
+                SetState(_short ? WaitingForStartup : Measuring);
+                break;
+            case WaitingForStartup:
+                // As in the whole run, the puzzles open once the clips are made: no child gets to
+                // a puzzle within the first second.
+                if (StartupDone?.Invoke() == false) break;
+                OpenPuzzle();
                 break;
             case Measuring:
                 _samples[_frames++] = ms;
@@ -186,6 +207,8 @@ public sealed class BenchRun
                 _worstPuzzleOpen = Math.Max(_worstPuzzleOpen, ms);
                 if (++_frames < PuzzleFrames || _switchMs < 0) break;
                 _worstPuzzleSwitch = Math.Max(_worstPuzzleSwitch, _switchMs);
+                _puzzleSwitches[_puzzle - 1] = _switchMs;
+                _puzzleBuilt[_puzzle - 1] = _builtMs;
                 if (_puzzle == 1) _afterFirstPuzzle = Measure();
                 if (_puzzle < PuzzleCount) OpenPuzzle();
                 else
@@ -209,6 +232,7 @@ public sealed class BenchRun
     {
         _requestedAt = _clock.Elapsed.TotalMilliseconds;
         _switchMs = -1;
+        _builtMs = -1;
     }
 
     private void OpenPuzzle()
@@ -248,6 +272,13 @@ public sealed class BenchRun
 
     private static object Mb(Memory m) => new { resident = m.Resident / 1048576.0, managed = m.Managed / 1048576.0, textures = m.Gpu / 1048576.0 };
 
+    private static double Median(double[] values)
+    {
+        var sorted = (double[])values.Clone();
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2];
+    }
+
     private (double Median, double P99) Summary()
     {
         Array.Sort(_samples);
@@ -267,6 +298,12 @@ public sealed class BenchRun
             puzzles = PuzzleCount,
             worstPuzzleOpenMs = _worstPuzzleOpen,
             worstPuzzleSwitchMs = _worstPuzzleSwitch,
+            medianPuzzleSwitchMs = Median(_puzzleSwitches),
+            medianPuzzleBuiltMs = Median(_puzzleBuilt),
+            worstPuzzleBuiltMs = _puzzleBuilt.Max(),
+            puzzleSwitchesMs = _puzzleSwitches,
+            puzzleBuiltMs = _puzzleBuilt,
+            shortRun = _short,
             scenes = _results.Select(r => new
             {
                 scene = r.Scene,
