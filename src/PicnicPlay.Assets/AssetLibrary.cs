@@ -9,7 +9,7 @@ namespace PicnicPlay.Assets;
 
 /// <summary>
 /// Hands the engine every code-made resource: sprites, clips, text rasterising, level data. With the
-/// engine's cache folder set, drawn sprites, made clips and generated puzzles are kept there for the next start.
+/// engine's cache folder set, drawn sprites and texts, made clips and generated puzzles are kept there for the next start.
 /// </summary>
 public static class AssetLibrary
 {
@@ -19,7 +19,7 @@ public static class AssetLibrary
     {
         var disk = DiskCache.Open(engine.CachePath, engine.Log);
         if (disk != null) Caches.AddOrUpdate(engine, disk);
-        WindowRaster.Follow(engine, SpriteLibrary.Install(engine, disk));
+        WindowRaster.Follow(engine, SpriteLibrary.Install(engine, disk), disk);
         engine.Renderer.PictureEncoder = new PngPictureEncoder();
         SoundLibrary.UseDiskCache(disk);
         SoundLibrary.Install(engine);

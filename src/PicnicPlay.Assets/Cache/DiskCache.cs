@@ -28,7 +28,9 @@ public sealed partial class DiskCache
     public const string Extension = ".entry";
 
     private const uint Magic = 0x43435050; // "PPCC"
-    private const int MaxKeyBytes = 1024;
+    /// <summary>The longest key an entry carries, in UTF-8 bytes.</summary>
+    public const int MaxKeyBytes = 1024;
+
     private const int FixedHeaderBytes = 4 + 4 + 4 + 4 + 4 + 8;
     private const string VersionPrefix = "v-";
     private const ulong FnvOffset = 14695981039346656037;
@@ -155,15 +157,27 @@ public sealed partial class DiskCache
     /// Keeps <paramref name="data"/> under the name, on the writer thread; the array must not change
     /// afterwards. Pixels are worth compressing; sound barely shrinks, so it is stored as it is.
     /// </summary>
-    public void Write<T>(string group, string name, string key, T[] data, bool compress) where T : unmanaged
+    public void Write<T>(string group, string name, string key, T[] data, bool compress) where T : unmanaged =>
+        Write(group, name, key, () => data, compress);
+
+    /// <summary>Keeps what <paramref name="data"/> gives when the writer thread comes to it, for an entry that changes until then.</summary>
+    public void Write<T>(string group, string name, string key, Func<T[]> data, bool compress) where T : unmanaged
     {
         if (_writesOff) return;
         Enqueue(() =>
         {
             var dir = Path.Combine(Folder, group);
             Directory.CreateDirectory(dir);
-            AtomicFile.Write(Path.Combine(dir, name + Extension), fs => WriteEntry(fs, key, data, compress), flushToDisk: false);
+            var elements = data();
+            AtomicFile.Write(Path.Combine(dir, name + Extension), fs => WriteEntry(fs, key, elements, compress), flushToDisk: false);
         });
+    }
+
+    /// <summary>Deletes the group's entry of that name, on the writer thread.</summary>
+    public void Remove(string group, string name)
+    {
+        if (_writesOff) return;
+        Enqueue(() => File.Delete(PathOf(group, name)));
     }
 
     /// <summary>Deletes, on the writer thread, the group's entries whose names match the pattern ('*' for any run), all but <paramref name="keep"/>.</summary>
@@ -335,10 +349,19 @@ public sealed partial class DiskCache
         var identity = string.Join('|', Format.ToString(CultureInfo.InvariantCulture),
             typeof(DiskCache).Assembly.ManifestModule.ModuleVersionId.ToString("N"), skia.GetName().Version?.ToString(),
             skia.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion);
-        // A folder name, not a secret: FNV-1a needs none of the system's crypto library, which the package leaves out.
+        return VersionPrefix + Hash(identity);
+    }
+
+    /// <summary>
+    /// A short file name for a long key, 16 hex digits. Two keys may share one in principle; the entry's
+    /// header carries its whole key, so the other is simply made afresh.
+    /// </summary>
+    public static string Hash(string key)
+    {
+        // A name, not a secret: FNV-1a needs none of the system's crypto library, which the package leaves out.
         var hash = FnvOffset;
-        foreach (var b in Encoding.UTF8.GetBytes(identity)) hash = (hash ^ b) * FnvPrime;
-        return VersionPrefix + hash.ToString("x16", CultureInfo.InvariantCulture);
+        foreach (var b in Encoding.UTF8.GetBytes(key)) hash = (hash ^ b) * FnvPrime;
+        return hash.ToString("x16", CultureInfo.InvariantCulture);
     }
 
     [GeneratedRegex("[^A-Za-z0-9@._-]")]
