@@ -37,20 +37,25 @@ public sealed partial class DiskCache
     private const ulong FnvPrime = 1099511628211;
 
     private readonly ILog _log;
-    private readonly Queue<Action> _pending = new();
+    // Work for the writer thread; work marked for when idle waits behind whatever else is queued.
+    private readonly Queue<(Action Work, bool WhenIdle)> _pending = new();
     private readonly HashSet<string> _touched = new();
     private Thread? _writer;
     private volatile bool _writesOff;
     private int _damageReported;
 
-    private DiskCache(string folder, ILog log)
+    private DiskCache(string folder, bool fresh, ILog log)
     {
         Folder = folder;
+        Fresh = fresh;
         _log = log;
     }
 
     /// <summary>This build's folder inside the cache root.</summary>
     public string Folder { get; }
+
+    /// <summary>Whether this build's folder was only made now: nothing drawn or made before is in it.</summary>
+    public bool Fresh { get; }
 
     /// <summary>Names this build of the art and sound code and the drawing library under it.</summary>
     public static string Version { get; } = MakeVersion();
@@ -64,8 +69,10 @@ public sealed partial class DiskCache
     {
         if (root == null) return null;
         var folder = Path.Combine(root, Version);
+        bool fresh;
         try
         {
+            fresh = !Directory.Exists(folder);
             Directory.CreateDirectory(folder);
             foreach (var other in Directory.EnumerateDirectories(root))
                 if (Path.GetFileName(other) != Version && IsVersionFolder(Path.GetFileName(other)))
@@ -78,7 +85,7 @@ public sealed partial class DiskCache
         }
         AtomicFile.RemoveLeftovers(folder);
         log.Debug($"Art and sound cache: {folder}");
-        return new DiskCache(folder, log);
+        return new DiskCache(folder, fresh, log);
     }
 
     /// <summary>A file name for a resource path: what is not a plain name character becomes '_'.</summary>
@@ -158,10 +165,16 @@ public sealed partial class DiskCache
     /// afterwards. Pixels are worth compressing; sound barely shrinks, so it is stored as it is.
     /// </summary>
     public void Write<T>(string group, string name, string key, T[] data, bool compress) where T : unmanaged =>
-        Write(group, name, key, () => data, compress);
+        Land(group, name, key, () => data, compress, whenIdle: false);
 
-    /// <summary>Keeps what <paramref name="data"/> gives when the writer thread comes to it, for an entry that changes until then.</summary>
-    public void Write<T>(string group, string name, string key, Func<T[]> data, bool compress) where T : unmanaged
+    /// <summary>
+    /// Keeps what <paramref name="data"/> gives once the writer thread has nothing else to write, for
+    /// an entry that changes until then (an index of other entries): a burst of changes is one write.
+    /// </summary>
+    public void WriteWhenIdle<T>(string group, string name, string key, Func<T[]> data, bool compress) where T : unmanaged =>
+        Land(group, name, key, data, compress, whenIdle: true);
+
+    private void Land<T>(string group, string name, string key, Func<T[]> data, bool compress, bool whenIdle) where T : unmanaged
     {
         if (_writesOff) return;
         Enqueue(() =>
@@ -170,7 +183,7 @@ public sealed partial class DiskCache
             Directory.CreateDirectory(dir);
             var elements = data();
             AtomicFile.Write(Path.Combine(dir, name + Extension), fs => WriteEntry(fs, key, elements, compress), flushToDisk: false);
-        });
+        }, whenIdle);
     }
 
     /// <summary>Deletes the group's entry of that name, on the writer thread.</summary>
@@ -245,11 +258,11 @@ public sealed partial class DiskCache
         }
     }
 
-    private void Enqueue(Action work)
+    private void Enqueue(Action work, bool whenIdle = false)
     {
         lock (_pending)
         {
-            _pending.Enqueue(work);
+            _pending.Enqueue((work, whenIdle));
             if (_writer != null) return;
             // Not a background thread: a run that ends right after drawing still lands what it drew.
             _writer = new Thread(WriteAll) { Name = "disk cache writer" };
@@ -271,7 +284,13 @@ public sealed partial class DiskCache
                     Monitor.PulseAll(_pending);
                     return;
                 }
-                work = _pending.Dequeue();
+                var next = _pending.Dequeue();
+                while (next.WhenIdle && _pending.Count > 0 && !AllWhenIdle())
+                {
+                    _pending.Enqueue(next);
+                    next = _pending.Dequeue();
+                }
+                work = next.Work;
             }
             try
             {
@@ -284,6 +303,13 @@ public sealed partial class DiskCache
                 _log.Warning($"The art and sound cache {Folder} cannot be written ({e.Message}); playing on without keeping what is drawn.");
             }
         }
+    }
+
+    private bool AllWhenIdle()
+    {
+        foreach (var (_, whenIdle) in _pending)
+            if (!whenIdle) return false;
+        return true;
     }
 
     private static void WriteEntry<T>(FileStream fs, string key, T[] data, bool compress) where T : unmanaged

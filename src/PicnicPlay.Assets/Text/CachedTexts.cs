@@ -74,7 +74,7 @@ internal sealed class CachedTexts
     public byte[]? ReadPixels(string key, TextGeometry geometry) =>
         _disk.Read<byte>(_group, EntryName(key), key, geometry.PixelBytes);
 
-    /// <summary>Keeps a text just drawn; the index follows its pixels to disk.</summary>
+    /// <summary>Keeps a text just drawn; the index follows its pixels to disk, once for a burst of texts.</summary>
     public void Keep(string key, TextGeometry geometry, byte[] pixels)
     {
         _disk.Write(_group, EntryName(key), key, pixels, compress: true);
@@ -85,7 +85,7 @@ internal sealed class CachedTexts
             if (_indexQueued) return;
             _indexQueued = true;
         }
-        _disk.Write(_group, IndexName, IndexKey, IndexBytes, compress: true);
+        _disk.WriteWhenIdle(_group, IndexName, IndexKey, IndexBytes, compress: true);
     }
 
     private static string EntryName(string key) => "t-" + DiskCache.Hash(key);

@@ -40,6 +40,12 @@ public sealed class ArtUploads
         _clockMs = clockMs;
     }
 
+    /// <summary>
+    /// The window has presented its first picture: from now on uploads keep to the frame budget and
+    /// are settled. (Until then every frame is the first picture's, however many updates come before it.)
+    /// </summary>
+    public void PictureShown() => _pictured = true;
+
     /// <summary>True while a frame is held back; the window then keeps the game's clock still.</summary>
     public bool Holding => _heldSinceMs >= 0;
 
@@ -53,7 +59,6 @@ public sealed class ArtUploads
             // Waited for as long as a hold may last; past that the frame waits for what is left as it draws.
             var limit = now + MaxHoldSeconds * 1000;
             if (Upload(scene, limit)) Upload(overlays, limit);
-            _pictured = true;
             return true;
         }
         var deadline = frameStartMs + FrameBudgetMs;

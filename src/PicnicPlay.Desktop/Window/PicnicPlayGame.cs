@@ -279,6 +279,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        _uploads!.PictureShown();
         _launch.Presented(_drewSceneContent, _host.Splash.IsVisible, _engine.Log);
         if (_launch.FirstContentSeconds >= 0) _engine.NoteFirstScreenShown();
         _memory?.AfterPresent();

@@ -27,7 +27,9 @@ public class ArtUploadsTests
                 Uploads.Add(t);
                 Now += UploadMs;
             }, () => Settles++, () => Now);
-            if (!first) Assert.True(Frame());
+            if (first) return;
+            Assert.True(Frame());
+            Art.PictureShown();
         }
 
         public Texture Add(Texture texture)
@@ -124,8 +126,11 @@ public class ArtUploadsTests
         Assert.True(rig.Frame());
         Assert.Equal(8, rig.Uploads.Count);
         Assert.Equal(late, rig.Uploads[^1]);
+        // The window may update twice before it draws: the second update is still the first picture's.
+        Assert.True(rig.Frame());
         Assert.Equal(0, rig.Settles);
-        // From then on pictures are settled and budgeted again.
+        // Once it is on screen, pictures are settled and budgeted again.
+        rig.Art.PictureShown();
         rig.Add(Drawn());
         Assert.True(rig.Frame());
         Assert.Equal(1, rig.Settles);
