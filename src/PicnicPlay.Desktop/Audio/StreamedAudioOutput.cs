@@ -109,7 +109,12 @@ public sealed unsafe class StreamedAudioOutput : IDisposable
 
     public void Dispose()
     {
-        _watch?.Dispose();
+        // A rest or wake still running on a pool thread would reach the device after it is closed.
+        if (_watch != null)
+        {
+            using var stopped = new ManualResetEvent(false);
+            if (_watch.Dispose(stopped)) stopped.WaitOne();
+        }
         lock (_rest)
         {
             if (_devicePaused) OpenAl.DeviceResume(_device);
