@@ -88,7 +88,8 @@ public class WindowTests
         using var run = new WindowRun();
         var shot = Path.Combine(run.Root, "back.png");
         var key = $"{WindowRun.Xdotool} key --window $({WindowRun.Xdotool} search --name '{PicnicPlay.Desktop.Window.PicnicPlayGame.Title}' | head -1) F11";
-        var code = run.RunScripted("1600x900", "1024x768", $"sleep 2\n{key}\nsleep 1.5\n{key}", "--screenshot", shot, "--after", "6");
+        var script = run.AwaitLog(PicnicPlay.Desktop.Window.LaunchClock.FirstFrameLine) + $"sleep 0.5\n{key}\nsleep 1.5\n{key}";
+        var code = run.RunScripted("1600x900", "1024x768", script, "--screenshot", shot, "--after", "8");
 
         Assert.True(code == 0, $"exit code {code}; output:\n{run.Output}");
         var log = run.Log;
