@@ -115,11 +115,10 @@ public sealed unsafe class StreamedAudioOutput : IDisposable
             using var stopped = new ManualResetEvent(false);
             if (_watch.Dispose(stopped)) stopped.WaitOne();
         }
-        lock (_rest)
-        {
-            if (_devicePaused) OpenAl.DeviceResume(_device);
-            _devicePaused = false;
-        }
+        // With the device paused no mix is under way, so none can call back into the buffer's
+        // memory once it is deleted; the device is closed paused.
+        if (OpenAl.DevicePause != null && _device != IntPtr.Zero && !_devicePaused) OpenAl.DevicePause(_device);
+        _devicePaused = true;
         OpenAl.SourceStop(_source);
         OpenAl.Sourcei(_source, OpenAl.BUFFER, 0);
         _playing = null;
