@@ -25,7 +25,8 @@ public readonly record struct BareQuad(int X, int Y, int Width, int Height, int 
 /// puzzle's key is pressed as soon as the select is on screen. The progress stands past the last
 /// puzzle opened, so none of them is the one the select makes ahead; the puzzle's switch runs from
 /// the press to its first frame on screen. A short run times only the first scene's entry and the
-/// puzzles.
+/// puzzles. The first scene's entry frames are those after the window's first picture, whose own
+/// wait the launch figure gives.
 /// </summary>
 public sealed class BenchRun
 {
@@ -62,6 +63,8 @@ public sealed class BenchRun
     private double _builtMs = -1;
     private DrawList? _lastList;
     private double _frameStart = -1;
+    // Frames drawn so far, and how many had been when the frame last timed began.
+    private int _drawn, _drawnBefore;
     private int _sceneIndex = -1;
     private int _frames;
     private double _worst;
@@ -133,12 +136,17 @@ public sealed class BenchRun
         var now = _clock.Elapsed.TotalMilliseconds;
         var ms = _frameStart < 0 ? 0 : now - _frameStart;
         _frameStart = now;
-        if (Started && State != Finished) Advance(ms);
+        // The first scene's entry is timed from the frame after the window's first picture: the wait
+        // for that picture is the launch figure.
+        var afterFirstPicture = _drawnBefore > 0;
+        _drawnBefore = _drawn;
+        if (Started && State != Finished && afterFirstPicture) Advance(ms);
     }
 
     /// <summary>Called after a frame of the game was drawn, with the scene's list; true when the run is over.</summary>
     public bool EndFrame(DrawList? scene)
     {
+        _drawn++;
         if (scene != null)
         {
             _lastList = scene;
