@@ -212,6 +212,13 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
             base.Update(gameTime);
             return;
         }
+        if (_framesDrawn == 0 && _sceneList != null)
+        {
+            // MonoGame catches up on the time the window took to open with several updates before its
+            // first draw; the first picture is ready after one, and the rest would only keep it waiting.
+            base.Update(gameTime);
+            return;
+        }
         var dt = Math.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxFrameSeconds);
         if (_uploads!.Holding)
         {
