@@ -112,7 +112,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         _engine = engine;
         _host = host;
         _development = new DevelopmentRun(engine, _options);
-        if (_options.BenchOutput != null) _bench = new BenchRun(engine, _options.BenchOutput);
+        if (_options.BenchOutput != null) _bench = new BenchRun(engine, _options.BenchOutput, _options.BenchShort);
         ApplyFrameRate();
         _art = new HostArt(engine.Log, AssetLibrary.DiskCacheOf(engine), Texts.language);
         _overlays = new HostOverlayView(host, _art);
