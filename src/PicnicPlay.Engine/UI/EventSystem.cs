@@ -20,6 +20,11 @@ public sealed class EventSystem
     private readonly GameEngine _engine;
     private readonly PointerEventData _data = new();
     private bool _pressed;
+    // Touch targets are gathered (a walk of the whole scene) by the first raycast of a frame, not
+    // every frame: most frames nobody touches anything, and a big garden then stands still for free.
+    private bool _hitsGathered;
+    private readonly List<GridLayoutGroup> _grids = new();
+    private string? _gatheredScene;
     private int _overFrame = -1;
     private bool _over;
 
@@ -53,6 +58,11 @@ public sealed class EventSystem
     public RaycastResult Raycast(Vector2 screen)
     {
         var renderer = _engine.Renderer;
+        if (!_hitsGathered)
+        {
+            renderer.CollectHitTargets();
+            _hitsGathered = true;
+        }
         for (var i = renderer.HitTargetCount - 1; i >= 0; i--)
         {
             ref var h = ref renderer.GetHitTarget(i);
@@ -90,9 +100,29 @@ public sealed class EventSystem
         return true;
     }
 
+    internal void AddGrid(GridLayoutGroup grid)
+    {
+        if (!_grids.Contains(grid)) _grids.Add(grid);
+    }
+
+    internal void RemoveGrid(GridLayoutGroup grid) => _grids.Remove(grid);
+
     internal void Process()
     {
-        _engine.Renderer.CollectHitTargets();
+        _hitsGathered = false;
+        _engine.Renderer.FitRootsAfterResize();
+        // A new scene's targets are gathered at once, so the list has grown to the scene's size
+        // before play starts rather than in the middle of it.
+        if (!ReferenceEquals(_gatheredScene, _engine.Scenes.ActiveSceneName))
+        {
+            _gatheredScene = _engine.Scenes.ActiveSceneName;
+            _engine.Renderer.CollectHitTargets();
+            _hitsGathered = true;
+        }
+        // Grids place their children at the start of every frame, walked or not, so code in the
+        // frame finds a child added the frame before in its cell.
+        for (var i = 0; i < _grids.Count; i++)
+            if (_grids[i].IsActiveAndEnabled) _grids[i].LayoutChildren();
         var input = _engine.Input;
         var pos = input.PointerPosition;
         if (input.PointerDown)
