@@ -133,9 +133,12 @@ public sealed class Renderer
         var w = _engine.ScreenWidth;
         var h = _engine.ScreenHeight;
         FindLayers(w, h);
+        var before = _hitCount;
         _hitCount = 0;
         _walkList = null;
         for (var i = 0; i < _layerCount; i++) WalkLayer(_layers[i], w, h, null);
+        // Targets gathered only now and then must not hold graphics of objects long gone.
+        if (_hitCount < before) Array.Clear(_hits, _hitCount, before - _hitCount);
     }
 
     /// <summary>

@@ -24,11 +24,15 @@ public sealed class EventSystem
     // every frame: most frames nobody touches anything, and a big garden then stands still for free.
     private bool _hitsGathered;
     private readonly List<GridLayoutGroup> _grids = new();
-    private string? _gatheredScene;
+    private bool _sceneLoaded;
     private int _overFrame = -1;
     private bool _over;
 
-    internal EventSystem(GameEngine engine) => _engine = engine;
+    internal EventSystem(GameEngine engine)
+    {
+        _engine = engine;
+        engine.Scenes.SceneLoaded += _ => _sceneLoaded = true;
+    }
 
     /// <summary>The object the last press selected (its press handler, else the graphic hit), as UI code expects to ask.</summary>
     public GameObject? CurrentSelected { get; set; }
@@ -111,11 +115,11 @@ public sealed class EventSystem
     {
         _hitsGathered = false;
         _engine.Renderer.FitRootsAfterResize();
-        // A new scene's targets are gathered at once, so the list has grown to the scene's size
-        // before play starts rather than in the middle of it.
-        if (!ReferenceEquals(_gatheredScene, _engine.Scenes.ActiveSceneName))
+        // A new scene's targets are gathered at once: the list lets go of the last scene's graphics
+        // and has grown to this one's size before play starts rather than in the middle of it.
+        if (_sceneLoaded)
         {
-            _gatheredScene = _engine.Scenes.ActiveSceneName;
+            _sceneLoaded = false;
             _engine.Renderer.CollectHitTargets();
             _hitsGathered = true;
         }
