@@ -55,7 +55,19 @@ public sealed class Renderer
     internal Renderer(GameEngine engine) => _engine = engine;
 
     /// <summary>Turns text into sprites; the Assets project sets it. Without one, texts draw nothing.</summary>
-    public ITextRasterizer? TextRasterizer { get; set; }
+    public ITextRasterizer? TextRasterizer
+    {
+        get => _textRasterizer;
+        set
+        {
+            if (ReferenceEquals(_textRasterizer, value)) return;
+            _textRasterizer = value;
+            // Every text is drawn anew by the new one: no quads of the last list are kept.
+            _build++;
+        }
+    }
+
+    private ITextRasterizer? _textRasterizer;
 
     /// <summary>Draws capture lists into textures; without one a capture is a transparent picture.</summary>
     public IOffscreenBackend? OffscreenBackend { get; set; }

@@ -1,6 +1,11 @@
+using System.Globalization;
 using System.Numerics;
 using PicnicPlay.Engine.Rendering;
+using PicnicPlay.Game.scenes;
+using PicnicPlay.Game.services;
+using PicnicPlay.Game.spot;
 using PicnicPlay.Game.Tests.Harness;
+using PicnicPlay.Game.Tests.spot;
 
 namespace PicnicPlay.Game.Tests.shell;
 
@@ -54,6 +59,47 @@ public class KeptQuadsTests
         }
         game.Engine.SetScreenSize(1024, 768);
         for (var i = 0; i < 30; i++) StepAndCompare(game, new Vector2(5, 5), false, frame++);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void AFullGarden_OneDecorationDraggedDroppedAndBought_KeepsOnlyTheQuadsAFreshWalkDraws()
+    {
+        using var rig = new SelectsRig();
+        var entries = new List<string>();
+        for (var i = 0; i < 600; i++)
+            entries.Add(WidgetFile.Entry((i % GardenScene.Decorations).ToString(CultureInfo.InvariantCulture), i * 37 % 900 - 450, i * 53 % 500 - 250));
+        WidgetFile.Save(Path.Combine(rig.Game.DataFolder, WidgetFile.FILE_NAME), entries, rig.Game.Log);
+        Settings.setGold(10_000);
+        rig.Open(GardenScene.Name);
+        var game = rig.Game;
+        var script = rig.Script<GardenScript>();
+        var frame = 0;
+        void Hold(Vector2 at, bool held, int frames)
+        {
+            for (var i = 0; i < frames; i++) StepAndCompare(game, at, held, frame++);
+        }
+
+        // The shop opens by itself on a first visit: a card bought lands a new decoration in the middle.
+        Hold(new Vector2(5, 5), false, 30);
+        var at = rig.ScreenOf(script.items[0]);
+        Hold(at, true, 2);
+        Hold(at, false, 30);
+        var container = script.widgets_container!.Transform;
+        Assert.False(script.shop_dialog!.ActiveSelf);
+        Assert.Equal(601, container.ChildCount);
+
+        // One from under the others is lifted to the top, carried across them and dropped, then settles.
+        var from = rig.ScreenOf(container.GetChild(10).GameObject);
+        var carried = rig.Engine.Events.Raycast(from).GameObject!.Transform;
+        while (carried.Parent != container) carried = carried.Parent!;
+        Assert.True(carried.GetSiblingIndex() < container.ChildCount - 1);
+        Hold(from, true, 3);
+        var to = from + new Vector2(300, 150);
+        for (var i = 1; i <= 40; i++) StepAndCompare(game, Vector2.Lerp(from, to, i / 40f), true, frame++);
+        Hold(to, false, 60);
+        Assert.Equal(container.ChildCount - 1, carried.GetSiblingIndex());
+        Assert.NotEqual(from, rig.ScreenOf(carried.GameObject));
         Assert.Empty(game.Errors);
     }
 }
