@@ -20,12 +20,21 @@ public class KeptQuadsTests
         }
     }
 
+    /// <summary>Draws every text as one picture of its own.</summary>
+    private sealed class OnePictureRasterizer : ITextRasterizer
+    {
+        private readonly Sprite _sprite = Sprite(40, 20);
+        public Sprite Rasterize(string text, TextStyle style) => _sprite;
+        public bool CanDraw(System.Text.Rune character) => true;
+    }
+
     private static (GameEngine Engine, List<CountedImage> Pictures) Garden(int count)
     {
         var pictures = new List<CountedImage>();
         var engine = Boot(e =>
         {
             var canvas = Canvas(e);
+            Add<Text>(canvas.Transform, "label", new Vector2(0, 350), new Vector2(200, 50)).Value = "flowers";
             var bed = Add<RectTransformHolder>(canvas.Transform, "bed", Vector2.Zero, new Vector2(1000, 600)).Transform;
             for (var i = 0; i < count; i++)
             {
@@ -34,6 +43,7 @@ public class KeptQuadsTests
                 pictures.Add(p);
             }
         });
+        engine.Renderer.TextRasterizer = new OnePictureRasterizer();
         return (engine, pictures);
     }
 
@@ -81,6 +91,7 @@ public class KeptQuadsTests
     [InlineData("resized bed")]
     [InlineData("destroyed")]
     [InlineData("reordered")]
+    [InlineData("new text rasteriser")]
     public void AChange_ToAStillPicture_ShowsInTheNextList(string change)
     {
         var (engine, pictures) = Garden(50);
@@ -94,6 +105,7 @@ public class KeptQuadsTests
             case "resized bed": ((RectTransform)p.Transform.Parent!).SizeDelta = new Vector2(600, 300); break;
             case "destroyed": engine.Destroy(p.GameObject); break;
             case "reordered": p.Transform.SetAsLastSibling(); break;
+            case "new text rasteriser": engine.Renderer.TextRasterizer = new OnePictureRasterizer(); break;
         }
         engine.Tick(1f / 60f);
         var kept = engine.Render().Items.ToArray();
