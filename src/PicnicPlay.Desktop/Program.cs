@@ -8,8 +8,8 @@ MemoryUpkeep.KeepLargeBlocksApart();
 return GameLauncher.Run(args, Console.Out, Console.Error, engine =>
 {
     AssetLibrary.Install(engine);
-    // Clips are made (or read back from the cache) on worker threads while the window opens; each is
-    // made on first use if asked for sooner.
-    SoundLibrary.WarmInBackground();
+    // The music is made (or read back from the cache) on worker threads while the window opens, the
+    // other clips once the first screen is up; each is made on first use if asked for sooner.
+    SoundLibrary.WarmInBackground(engine.FirstScreenShown);
     GameSetup.Install(engine);
 });

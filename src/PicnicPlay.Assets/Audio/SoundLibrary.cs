@@ -129,20 +129,25 @@ public static class SoundLibrary
 
     /// <summary>
     /// Starts rendering every clip on worker threads and returns at once, so the window opens first.
-    /// The music, the longest to make, goes first; until a clip is kept, <see cref="IsReady"/> says so,
-    /// and asking for it waits only for what is left of it.
+    /// The music, the longest to make and wanted first, goes at once; the rest once <paramref name="restAfter"/>
+    /// is done (the first screen is up), so it takes no core from that screen. Until a clip is kept,
+    /// <see cref="IsReady"/> says so, and asking for it waits only for what is left of it, or makes it then.
     /// </summary>
-    public static Task WarmInBackground()
+    public static Task WarmInBackground(Task? restAfter = null)
     {
         lock (WarmGate)
         {
             if (_warming != null) return _warming;
-            var order = new int[Cache.Length];
-            for (int i = 0, n = 0; n < 2; n++)
-                for (int r = 0; r < Recipes.Length; r++)
-                    if ((Recipes[r].Kind == ClipKind.Music) == (n == 0)) order[i++] = r;
+            var music = new List<int>();
+            var rest = new List<int>();
+            for (var r = 0; r < Recipes.Length; r++) (Recipes[r].Kind == ClipKind.Music ? music : rest).Add(r);
             var workers = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
-            _warming = Task.Run(() => Parallel.ForEach(order, workers, i => _ = Cache[i].Value));
+            _warming = Task.Run(async () =>
+            {
+                Parallel.ForEach(music, workers, i => _ = Cache[i].Value);
+                if (restAfter != null) await restAfter.ConfigureAwait(false);
+                Parallel.ForEach(rest, workers, i => _ = Cache[i].Value);
+            });
             return _warming;
         }
     }

@@ -28,27 +28,34 @@ public sealed partial class DiskCache
     public const string Extension = ".entry";
 
     private const uint Magic = 0x43435050; // "PPCC"
-    private const int MaxKeyBytes = 1024;
+    /// <summary>The longest key an entry carries, in UTF-8 bytes.</summary>
+    public const int MaxKeyBytes = 1024;
+
     private const int FixedHeaderBytes = 4 + 4 + 4 + 4 + 4 + 8;
     private const string VersionPrefix = "v-";
     private const ulong FnvOffset = 14695981039346656037;
     private const ulong FnvPrime = 1099511628211;
 
     private readonly ILog _log;
-    private readonly Queue<Action> _pending = new();
+    // Work for the writer thread; work marked for when idle waits behind whatever else is queued.
+    private readonly Queue<(Action Work, bool WhenIdle)> _pending = new();
     private readonly HashSet<string> _touched = new();
     private Thread? _writer;
     private volatile bool _writesOff;
     private int _damageReported;
 
-    private DiskCache(string folder, ILog log)
+    private DiskCache(string folder, bool fresh, ILog log)
     {
         Folder = folder;
+        Fresh = fresh;
         _log = log;
     }
 
     /// <summary>This build's folder inside the cache root.</summary>
     public string Folder { get; }
+
+    /// <summary>Whether this build's folder was only made now: nothing drawn or made before is in it.</summary>
+    public bool Fresh { get; }
 
     /// <summary>Names this build of the art and sound code and the drawing library under it.</summary>
     public static string Version { get; } = MakeVersion();
@@ -62,8 +69,10 @@ public sealed partial class DiskCache
     {
         if (root == null) return null;
         var folder = Path.Combine(root, Version);
+        bool fresh;
         try
         {
+            fresh = !Directory.Exists(folder);
             Directory.CreateDirectory(folder);
             foreach (var other in Directory.EnumerateDirectories(root))
                 if (Path.GetFileName(other) != Version && IsVersionFolder(Path.GetFileName(other)))
@@ -76,7 +85,7 @@ public sealed partial class DiskCache
         }
         AtomicFile.RemoveLeftovers(folder);
         log.Debug($"Art and sound cache: {folder}");
-        return new DiskCache(folder, log);
+        return new DiskCache(folder, fresh, log);
     }
 
     /// <summary>A file name for a resource path: what is not a plain name character becomes '_'.</summary>
@@ -155,15 +164,33 @@ public sealed partial class DiskCache
     /// Keeps <paramref name="data"/> under the name, on the writer thread; the array must not change
     /// afterwards. Pixels are worth compressing; sound barely shrinks, so it is stored as it is.
     /// </summary>
-    public void Write<T>(string group, string name, string key, T[] data, bool compress) where T : unmanaged
+    public void Write<T>(string group, string name, string key, T[] data, bool compress) where T : unmanaged =>
+        Land(group, name, key, () => data, compress, whenIdle: false);
+
+    /// <summary>
+    /// Keeps what <paramref name="data"/> gives once the writer thread has nothing else to write, for
+    /// an entry that changes until then (an index of other entries): a burst of changes is one write.
+    /// </summary>
+    public void WriteWhenIdle<T>(string group, string name, string key, Func<T[]> data, bool compress) where T : unmanaged =>
+        Land(group, name, key, data, compress, whenIdle: true);
+
+    private void Land<T>(string group, string name, string key, Func<T[]> data, bool compress, bool whenIdle) where T : unmanaged
     {
         if (_writesOff) return;
         Enqueue(() =>
         {
             var dir = Path.Combine(Folder, group);
             Directory.CreateDirectory(dir);
-            AtomicFile.Write(Path.Combine(dir, name + Extension), fs => WriteEntry(fs, key, data, compress), flushToDisk: false);
-        });
+            var elements = data();
+            AtomicFile.Write(Path.Combine(dir, name + Extension), fs => WriteEntry(fs, key, elements, compress), flushToDisk: false);
+        }, whenIdle);
+    }
+
+    /// <summary>Deletes the group's entry of that name, on the writer thread.</summary>
+    public void Remove(string group, string name)
+    {
+        if (_writesOff) return;
+        Enqueue(() => File.Delete(PathOf(group, name)));
     }
 
     /// <summary>Deletes, on the writer thread, the group's entries whose names match the pattern ('*' for any run), all but <paramref name="keep"/>.</summary>
@@ -231,11 +258,11 @@ public sealed partial class DiskCache
         }
     }
 
-    private void Enqueue(Action work)
+    private void Enqueue(Action work, bool whenIdle = false)
     {
         lock (_pending)
         {
-            _pending.Enqueue(work);
+            _pending.Enqueue((work, whenIdle));
             if (_writer != null) return;
             // Not a background thread: a run that ends right after drawing still lands what it drew.
             _writer = new Thread(WriteAll) { Name = "disk cache writer" };
@@ -257,7 +284,13 @@ public sealed partial class DiskCache
                     Monitor.PulseAll(_pending);
                     return;
                 }
-                work = _pending.Dequeue();
+                var next = _pending.Dequeue();
+                while (next.WhenIdle && _pending.Count > 0 && !AllWhenIdle())
+                {
+                    _pending.Enqueue(next);
+                    next = _pending.Dequeue();
+                }
+                work = next.Work;
             }
             try
             {
@@ -270,6 +303,13 @@ public sealed partial class DiskCache
                 _log.Warning($"The art and sound cache {Folder} cannot be written ({e.Message}); playing on without keeping what is drawn.");
             }
         }
+    }
+
+    private bool AllWhenIdle()
+    {
+        foreach (var (_, whenIdle) in _pending)
+            if (!whenIdle) return false;
+        return true;
     }
 
     private static void WriteEntry<T>(FileStream fs, string key, T[] data, bool compress) where T : unmanaged
@@ -335,10 +375,19 @@ public sealed partial class DiskCache
         var identity = string.Join('|', Format.ToString(CultureInfo.InvariantCulture),
             typeof(DiskCache).Assembly.ManifestModule.ModuleVersionId.ToString("N"), skia.GetName().Version?.ToString(),
             skia.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion);
-        // A folder name, not a secret: FNV-1a needs none of the system's crypto library, which the package leaves out.
+        return VersionPrefix + Hash(identity);
+    }
+
+    /// <summary>
+    /// A short file name for a long key, 16 hex digits. Two keys may share one in principle; the entry's
+    /// header carries its whole key, so the other is simply made afresh.
+    /// </summary>
+    public static string Hash(string key)
+    {
+        // A name, not a secret: FNV-1a needs none of the system's crypto library, which the package leaves out.
         var hash = FnvOffset;
-        foreach (var b in Encoding.UTF8.GetBytes(identity)) hash = (hash ^ b) * FnvPrime;
-        return VersionPrefix + hash.ToString("x16", CultureInfo.InvariantCulture);
+        foreach (var b in Encoding.UTF8.GetBytes(key)) hash = (hash ^ b) * FnvPrime;
+        return hash.ToString("x16", CultureInfo.InvariantCulture);
     }
 
     [GeneratedRegex("[^A-Za-z0-9@._-]")]

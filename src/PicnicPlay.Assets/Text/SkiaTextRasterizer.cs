@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using PicnicPlay.Assets.Cache;
 using PicnicPlay.Assets.Sprites;
 using PicnicPlay.Engine;
 using PicnicPlay.Engine.Rendering;
@@ -18,7 +19,8 @@ namespace PicnicPlay.Assets.Text;
 /// The sprite's box is the ink of the text plus room for the outline; its height never falls below the
 /// cap height, so digits and capitals sit exactly on the pivot for every number. The pivot is the box
 /// centre for centred text, and the start / end of the line for left / right alignment.
-/// Results are cached by (text, style) in a bounded least-recently-used cache.
+/// Results are cached by (text, style) in a bounded least-recently-used cache; with a disk cache, a
+/// text drawn on an earlier start is read back instead, its size and pivot from the kept index.
 /// </summary>
 public sealed class SkiaTextRasterizer : ITextRasterizer
 {
@@ -32,18 +34,25 @@ public sealed class SkiaTextRasterizer : ITextRasterizer
     private readonly object _gate = new();
 
     private readonly bool _inBackground;
+    private readonly CachedTexts? _disk;
+    private int _drawn;
 
-    /// <param name="inBackground">Whether glyphs are drawn on a worker thread, the sprite handed out at once (see <see cref="Texture.IsReady"/>).</param>
-    public SkiaTextRasterizer(float rasterScale = 1f, int capacity = DefaultCapacity, bool inBackground = false)
+    /// <param name="inBackground">Whether glyphs are drawn (or read back) on a worker thread, the sprite handed out at once (see <see cref="Texture.IsReady"/>).</param>
+    /// <param name="disk">Given, texts are kept there for later starts and read back from it.</param>
+    public SkiaTextRasterizer(float rasterScale = 1f, int capacity = DefaultCapacity, bool inBackground = false, DiskCache? disk = null)
     {
         _inBackground = inBackground;
         if (capacity < 1) throw new ArgumentOutOfRangeException(nameof(capacity));
         RasterScale = Math.Clamp(rasterScale, SpriteProvider.MinScale, SpriteProvider.MaxScale);
         _capacity = capacity;
+        if (disk != null) _disk = new CachedTexts(disk, RasterScale, inBackground);
     }
 
     /// <summary>Texels per design unit for the texts it makes.</summary>
     public float RasterScale { get; }
+
+    /// <summary>How many texts it laid out with the drawing library, rather than read back from the disk cache.</summary>
+    public int Drawn => Volatile.Read(ref _drawn);
 
     public int CachedCount
     {
@@ -90,6 +99,26 @@ public sealed class SkiaTextRasterizer : ITextRasterizer
 
     private Sprite Draw(string text, TextStyle style)
     {
+        var key = _disk == null ? null : CachedTexts.KeyOf(text, style);
+        if (key != null && _disk!.TryFind(key, out var known))
+            return Wrap(text, known, () => _disk.ReadPixels(key, known) ?? Measure(text, style, key).Paint());
+        var drawing = Measure(text, style, key);
+        return Wrap(text, drawing.Geometry, drawing.Paint);
+    }
+
+    private Sprite Wrap(string text, TextGeometry g, Func<byte[]> pixels)
+    {
+        var texture = _inBackground ? new Texture(g.TextureWidth, g.TextureHeight, Task.Run(pixels))
+            : new Texture(g.TextureWidth, g.TextureHeight, pixels());
+        return new Sprite(text, texture, g.Width, g.Height) { Pivot = new Vector2(g.PivotX, 0.5f) };
+    }
+
+    /// <summary>A text laid out, its sprite's geometry fixed, and how to paint its glyphs (kept on disk under <paramref name="key"/> when there is one).</summary>
+    private sealed record Drawing(TextGeometry Geometry, Func<byte[]> Paint);
+
+    private Drawing Measure(string text, TextStyle style, string? key)
+    {
+        Interlocked.Increment(ref _drawn);
         var primary = ShippedFonts.ByName(style.Font);
         var secondary = primary == ShippedFonts.Rounded ? ShippedFonts.Caption : ShippedFonts.Rounded;
         var size = MathF.Max(1f, style.Size);
@@ -136,35 +165,39 @@ public sealed class SkiaTextRasterizer : ITextRasterizer
         var th = Math.Max(1, (int)MathF.Ceiling(height * RasterScale));
         var fill = ToSk(style.Color);
         var stroke = ToSk(style.OutlineColor.A > 0 ? style.OutlineColor : Color.FromBytes(0x4A, 0x2E, 0x1E));
-
-        // Measuring fixes the sprite's size here; the glyphs can be drawn elsewhere, with fonts of their own.
-        byte[] Paint() => SpriteLibrary.Render(tw, th, c =>
-        {
-            using var ownPrimary = MakeFont(primary, size);
-            using var ownSecondary = MakeFont(secondary, size);
-            c.Scale(tw / width, th / height);
-            c.Translate(pad - ink.Left, pad - ink.Top);
-            if (outline > 0)
-            {
-                using var outlinePaint = new SKPaint
-                {
-                    IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = outline * 2, Color = stroke,
-                    StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round,
-                };
-                DrawRuns(c, placed, primary, ownPrimary, ownSecondary, outlinePaint);
-            }
-            using var fillPaint = new SKPaint { IsAntialias = true, Color = fill };
-            DrawRuns(c, placed, primary, ownPrimary, ownSecondary, fillPaint);
-        });
-        var texture = _inBackground ? new Texture(tw, th, Task.Run(Paint)) : new Texture(tw, th, Paint());
-
         var pivotX = style.Align switch
         {
             TextAlign.Left => (pad - ink.Left) / width,
             TextAlign.Right => (pad - ink.Left + widest) / width,
             _ => 0.5f,
         };
-        return new Sprite(text, texture, width, height) { Pivot = new Vector2(pivotX, 0.5f) };
+        var geometry = new TextGeometry(tw, th, width, height, pivotX);
+
+        // Measuring fixes the sprite's size here; the glyphs can be drawn elsewhere, with fonts of their own.
+        byte[] Paint()
+        {
+            var pixels = SpriteLibrary.Render(tw, th, c =>
+            {
+                using var ownPrimary = MakeFont(primary, size);
+                using var ownSecondary = MakeFont(secondary, size);
+                c.Scale(tw / width, th / height);
+                c.Translate(pad - ink.Left, pad - ink.Top);
+                if (outline > 0)
+                {
+                    using var outlinePaint = new SKPaint
+                    {
+                        IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = outline * 2, Color = stroke,
+                        StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round,
+                    };
+                    DrawRuns(c, placed, primary, ownPrimary, ownSecondary, outlinePaint);
+                }
+                using var fillPaint = new SKPaint { IsAntialias = true, Color = fill };
+                DrawRuns(c, placed, primary, ownPrimary, ownSecondary, fillPaint);
+            });
+            if (key != null) _disk!.Keep(key, geometry, pixels);
+            return pixels;
+        }
+        return new Drawing(geometry, Paint);
     }
 
     private static void DrawRuns(SKCanvas c, List<(Run Run, float X, float Y)> placed, SKTypeface primary,

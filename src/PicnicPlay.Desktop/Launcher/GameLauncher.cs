@@ -45,6 +45,7 @@ public static class GameLauncher
 
         if (options.ExportSounds != null || options.ExportArt != null || options.ExportPuzzles != null
             || options.ExportIcon != null) return Export(options, stdout, stderr);
+        GlPreload.Start();
 
         // A data folder we cannot make or write is no reason to keep a child from playing: every
         // writer below reports its own trouble once and tries again later.
@@ -103,7 +104,9 @@ public static class GameLauncher
         if (options.Slot is { } slot) Settings.current_level = slot;
         var host = new DesktopHost(engine, options.Host, options.DataFolder);
         HostPlayer.currentActivity = host;
-        JitWarmup.Start(typeof(GameSetup).Assembly, typeof(GameEngine).Assembly, typeof(PicnicPlayGame).Assembly);
+        // Other scenes' code is compiled once the first screen is up, on a core the first screen no longer needs.
+        engine.FirstScreenShown.ContinueWith(_ => JitWarmup.Start(typeof(GameSetup).Assembly, typeof(GameEngine).Assembly, typeof(PicnicPlayGame).Assembly),
+            TaskScheduler.Default);
         using var window = new PicnicPlayGame(engine, host, options);
         try
         {

@@ -8,7 +8,9 @@ namespace PicnicPlay.Desktop.Rendering;
 /// younger than <see cref="FrameBudgetMs"/>, so a new scene's art goes up across a few frames instead
 /// of in one long one; until all of it is up the window holds, keeping the last picture on screen.
 /// A hold never outlasts <see cref="MaxHoldSeconds"/>: then the frame is drawn anyway and waits for
-/// what is left.
+/// what is left. The window's first picture is the exception: with nothing on screen yet to keep
+/// smooth, its art goes up whole in the frame that shows it, unsettled (a settle only moves a
+/// software renderer's first-draw stall out of frames on screen), so the child sees it soonest.
 /// </summary>
 public sealed class ArtUploads
 {
@@ -24,6 +26,7 @@ public sealed class ArtUploads
     private readonly Action _settle;
     private readonly Func<double> _clockMs;
     private double _heldSinceMs = -1;
+    private bool _pictured;
 
     /// <param name="isUploaded">Whether a texture is on the GPU already.</param>
     /// <param name="upload">Puts a texture on the GPU.</param>
@@ -37,6 +40,12 @@ public sealed class ArtUploads
         _clockMs = clockMs;
     }
 
+    /// <summary>
+    /// The window has presented its first picture: from now on uploads keep to the frame budget and
+    /// are settled. (Until then every frame is the first picture's, however many updates come before it.)
+    /// </summary>
+    public void PictureShown() => _pictured = true;
+
     /// <summary>True while a frame is held back; the window then keeps the game's clock still.</summary>
     public bool Holding => _heldSinceMs >= 0;
 
@@ -45,6 +54,13 @@ public sealed class ArtUploads
     public bool Ready(DrawList scene, DrawList overlays, double frameStartMs)
     {
         var now = _clockMs();
+        if (!_pictured)
+        {
+            // Waited for as long as a hold may last; past that the frame waits for what is left as it draws.
+            var limit = now + MaxHoldSeconds * 1000;
+            if (Upload(scene, limit)) Upload(overlays, limit);
+            return true;
+        }
         var deadline = frameStartMs + FrameBudgetMs;
         var ready = Upload(scene, deadline) && Upload(overlays, deadline);
         _settle();

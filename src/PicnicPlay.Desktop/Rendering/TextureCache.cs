@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -184,26 +185,39 @@ public sealed class TextureCache : IDisposable
         return result;
     }
 
-    /// <remarks>Opaque and clear texels, most of any picture, are copied or zeroed whole.</remarks>
+    /// <remarks>
+    /// Opaque and clear texels, most of any picture, are copied or zeroed whole, a vector of them at a
+    /// time where the whole vector is one or the other.
+    /// </remarks>
     public static void Premultiply(ReadOnlySpan<byte> straight, Span<byte> into)
     {
         // Four bytes R, G, B, A read as one little-endian word: alpha is the top byte.
         var src = MemoryMarshal.Cast<byte, uint>(straight);
         var dst = MemoryMarshal.Cast<byte, uint>(into);
-        for (var i = 0; i < src.Length; i++)
+        var width = Vector<uint>.Count;
+        var alphaMask = new Vector<uint>(0xFF000000);
+        var i = 0;
+        for (; i + width <= src.Length; i += width)
         {
-            var p = src[i];
-            var a = p >> 24;
-            if (a == 255) dst[i] = p;
-            else if (a == 0) dst[i] = 0;
+            var pixels = new Vector<uint>(src.Slice(i, width));
+            var alpha = pixels & alphaMask;
+            if (Vector.EqualsAll(alpha, alphaMask)) pixels.CopyTo(dst.Slice(i, width));
+            else if (Vector.EqualsAll(alpha, Vector<uint>.Zero)) Vector<uint>.Zero.CopyTo(dst.Slice(i, width));
             else
-            {
-                var r = ((p & 0xFF) * a + 127) / 255;
-                var g = ((p >> 8 & 0xFF) * a + 127) / 255;
-                var b = ((p >> 16 & 0xFF) * a + 127) / 255;
-                dst[i] = r | g << 8 | b << 16 | a << 24;
-            }
+                for (var j = i; j < i + width; j++) dst[j] = Premultiply(src[j]);
         }
+        for (; i < src.Length; i++) dst[i] = Premultiply(src[i]);
+    }
+
+    private static uint Premultiply(uint p)
+    {
+        var a = p >> 24;
+        if (a == 255) return p;
+        if (a == 0) return 0;
+        var r = ((p & 0xFF) * a + 127) / 255;
+        var g = ((p >> 8 & 0xFF) * a + 127) / 255;
+        var b = ((p >> 16 & 0xFF) * a + 127) / 255;
+        return r | g << 8 | b << 16 | a << 24;
     }
 
     public void Dispose()

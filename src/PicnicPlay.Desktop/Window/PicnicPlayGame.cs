@@ -189,9 +189,6 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         if (_options.CheckFrames) _check = new FrameCheck(GraphicsDevice, _renderer);
         _offscreen = new OffscreenCapture(GraphicsDevice, _renderer);
         _engine.Renderer.OffscreenBackend = _offscreen;
-        // The first settle makes its target and compiles its shader; done here, not in a scene's frame.
-        _renderer.Textures.Get(EngineTexture.White);
-        _renderer.Textures.Settle();
         if (_bench == null) return;
         _bareBatch = new SpriteBatch(GraphicsDevice);
     }
@@ -282,7 +279,9 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        _uploads!.PictureShown();
         _launch.Presented(_drewSceneContent, _host.Splash.IsVisible, _engine.Log);
+        if (_launch.FirstContentSeconds >= 0) _engine.NoteFirstScreenShown();
         _memory?.AfterPresent();
     }
 

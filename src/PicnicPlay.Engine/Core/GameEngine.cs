@@ -84,6 +84,17 @@ public sealed class GameEngine
 
     public void Quit() => QuitRequested = true;
 
+    private readonly TaskCompletionSource _firstScreenShown = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    /// <summary>
+    /// Done once the backend has put the first scene's content on screen. Start-up work that only
+    /// later screens need waits for it, so it takes no core from the first one.
+    /// </summary>
+    public Task FirstScreenShown => _firstScreenShown.Task;
+
+    /// <summary>Backend: the first frame with the first scene's content has been presented.</summary>
+    public void NoteFirstScreenShown() => _firstScreenShown.TrySetResult();
+
     /// <summary>
     /// Moves the data path and the store to another folder (another child's): whatever the current
     /// store holds unsaved is written to its own file first, then the new folder's file is read.

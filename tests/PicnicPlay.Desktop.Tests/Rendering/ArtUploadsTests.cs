@@ -6,7 +6,10 @@ namespace PicnicPlay.Desktop.Tests.Rendering;
 /// <summary>A frame is shown only once all its art is drawn and up; the uploads spread over frames.</summary>
 public class ArtUploadsTests
 {
-    /// <summary>A GPU stand-in: each upload takes <see cref="UploadMs"/> on a hand-moved clock; settles are counted.</summary>
+    /// <summary>
+    /// A GPU stand-in: each upload takes <see cref="UploadMs"/> on a hand-moved clock; settles are counted.
+    /// Unless told it is the window's first, the rig has shown a picture already.
+    /// </summary>
     private sealed class Rig
     {
         public double Now;
@@ -17,11 +20,17 @@ public class ArtUploadsTests
         public readonly DrawList Scene = new();
         public readonly DrawList Overlays = new();
 
-        public Rig() => Art = new ArtUploads(t => Uploads.Contains(t), t =>
+        public Rig(bool first = false)
         {
-            Uploads.Add(t);
-            Now += UploadMs;
-        }, () => Settles++, () => Now);
+            Art = new ArtUploads(t => Uploads.Contains(t), t =>
+            {
+                Uploads.Add(t);
+                Now += UploadMs;
+            }, () => Settles++, () => Now);
+            if (first) return;
+            Assert.True(Frame());
+            Art.PictureShown();
+        }
 
         public Texture Add(Texture texture)
         {
@@ -99,6 +108,32 @@ public class ArtUploadsTests
         }
         Assert.Equal(textures, rig.Uploads.Distinct().Count());
         Assert.Equal(upAfterEachFrame.Length, rig.Settles);
+    }
+
+    [Fact]
+    public void TheWindowsFirstPicture_GoesUpWholeInItsFrame_PastTheBudget_WaitingForArtStillBeingDrawn_Unsettled()
+    {
+        var rig = new Rig(first: true);
+        for (var i = 0; i < 7; i++) rig.Add(Drawn());
+        var drawing = new TaskCompletionSource<byte[]>();
+        var late = rig.Add(new Texture(1, 1, drawing.Task));
+        _ = Task.Run(async () =>
+        {
+            await Task.Delay(50);
+            drawing.SetResult(new byte[4]);
+        });
+
+        Assert.True(rig.Frame());
+        Assert.Equal(8, rig.Uploads.Count);
+        Assert.Equal(late, rig.Uploads[^1]);
+        // The window may update twice before it draws: the second update is still the first picture's.
+        Assert.True(rig.Frame());
+        Assert.Equal(0, rig.Settles);
+        // Once it is on screen, pictures are settled and budgeted again.
+        rig.Art.PictureShown();
+        rig.Add(Drawn());
+        Assert.True(rig.Frame());
+        Assert.Equal(1, rig.Settles);
     }
 
     [Fact]

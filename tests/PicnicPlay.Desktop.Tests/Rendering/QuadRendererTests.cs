@@ -70,6 +70,34 @@ public class QuadRendererTests
         Assert.Equal(new byte[] { 200, 100, 50, 255, 0, 0, 0, 0, 128, 128, 128, 128 }, TextureCache.Premultiply(straight));
     }
 
+    /// <summary>Runs of opaque, clear and half-covered texels that fill whole vectors, straddle them and end in a tail.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(7)]
+    public void Premultiply_LongRuns_MatchTheRuleTexelByTexel(int seed)
+    {
+        var random = new Random(seed);
+        var straight = new byte[(64 * 7 + 5) * 4];
+        random.NextBytes(straight);
+        for (var texel = 0; texel < straight.Length / 4; texel++)
+        {
+            var run = texel / (3 + seed) % 3;
+            straight[texel * 4 + 3] = run switch { 0 => 255, 1 => 0, _ => straight[texel * 4 + 3] };
+        }
+
+        var premultiplied = TextureCache.Premultiply(straight);
+
+        for (var i = 0; i < straight.Length; i += 4)
+        {
+            var a = straight[i + 3];
+            var expected = new byte[] { Times(straight[i], a), Times(straight[i + 1], a), Times(straight[i + 2], a), a };
+            Assert.Equal(expected, premultiplied[i..(i + 4)]);
+        }
+    }
+
+    private static byte Times(byte channel, byte alpha) => (byte)Math.Round(channel * alpha / 255.0, MidpointRounding.AwayFromZero);
+
     [Fact]
     public void Unpremultiply_AfterCapture_UndoesTheUploadsPremultiply()
     {

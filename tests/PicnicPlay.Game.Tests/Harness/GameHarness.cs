@@ -18,9 +18,11 @@ public sealed class GameHarness : IDisposable
 
     /// <summary>
     /// <paramref name="output"/> replaces the recording tap where a test must see the game's own work only
-    /// (the tap keeps a record of every voice it is given).
+    /// (the tap keeps a record of every voice it is given). With <paramref name="cacheFolder"/> the game keeps
+    /// its drawn art and texts and its made clips there, as a start on a real machine does.
     /// </summary>
-    public GameHarness(ScriptedHost? host = null, string? dataFolder = null, Action<GameEngine>? extraScenes = null, IAudioOutput? output = null)
+    public GameHarness(ScriptedHost? host = null, string? dataFolder = null, Action<GameEngine>? extraScenes = null, IAudioOutput? output = null,
+        string? cacheFolder = null)
     {
         _ownsFolder = dataFolder == null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("picnic-test-").FullName;
@@ -31,6 +33,7 @@ public sealed class GameHarness : IDisposable
         Engine = new GameEngine(new EngineOptions
         {
             Log = Log, DataPath = DataFolder, RandomSeed = 1234, AudioOutput = output ?? Audio, WorkInBackground = false,
+            CachePath = cacheFolder,
         });
         Host.Engine = Engine;
         HostPlayer.currentActivity = Host;
