@@ -33,7 +33,7 @@ public abstract class Component
         set
         {
             _destroyed = value;
-            MarkDrawChanged();
+            MarkTreeChanged();
         }
     }
     internal bool IsDestroying { get; set; }
@@ -46,7 +46,7 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            MarkDrawChanged();
+            MarkTreeChanged();
             if (_gameObject == null || !GameObject.Created || !GameObject.ActiveInHierarchy) return;
             if (value) Engine.Lifecycle.Activate(this);
             else Engine.Lifecycle.Disable(this);
@@ -64,6 +64,9 @@ public abstract class Component
 
     /// <summary>For a setter that changes how this object draws: its kept quads are stale.</summary>
     protected void MarkDrawChanged() => _gameObject?.Transform.MarkChanged();
+
+    /// <summary>As <see cref="MarkDrawChanged"/>, for what may change the renderer's layers too (see <see cref="ObjectRegistry.TreeVersion"/>).</summary>
+    protected void MarkTreeChanged() => _gameObject?.Transform.MarkTreeChanged();
 
     /// <summary>As <see cref="MarkDrawChanged"/>, for what changes how everything under this object draws.</summary>
     protected void MarkSubtreeDrawChanged() => _gameObject?.Transform.MarkSubtreeChanged();

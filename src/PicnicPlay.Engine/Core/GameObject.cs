@@ -48,7 +48,7 @@ public sealed class GameObject
         internal set
         {
             _destroyed = value;
-            Transform.MarkChanged();
+            Transform.MarkTreeChanged();
         }
     }
 
@@ -75,7 +75,7 @@ public sealed class GameObject
         if (_activeSelf == value) return;
         var was = ActiveInHierarchy;
         _activeSelf = value;
-        Transform.MarkChanged();
+        Transform.MarkTreeChanged();
         OnHierarchyActiveMaybeChanged(was);
     }
 
@@ -106,7 +106,7 @@ public sealed class GameObject
         if (c is INeedsRectTransform) EnsureRectTransform();
         c.Bind(this);
         _components.Add(c);
-        Transform.MarkChanged();
+        Transform.MarkTreeChanged();
         Engine.Lifecycle.Register(c);
         if (ActiveInHierarchy && Created && !Engine.Objects.IsConstructing) Engine.Lifecycle.Activate(c);
     }
@@ -126,7 +126,7 @@ public sealed class GameObject
     internal void RemoveComponent(Component c)
     {
         _components.Remove(c);
-        Transform.MarkChanged();
+        Transform.MarkTreeChanged();
     }
 
     public T? GetComponent<T>() where T : class

@@ -30,6 +30,13 @@ public class Transform
         for (var t = this; t != null; t = t.Parent) t.DrawChanged = true;
     }
 
+    /// <summary>As <see cref="MarkChanged"/>, for a change to the tree itself (see <see cref="ObjectRegistry.TreeVersion"/>).</summary>
+    internal void MarkTreeChanged()
+    {
+        MarkChanged();
+        GameObject.Engine.Objects.NoteTreeChanged();
+    }
+
     /// <summary>As <see cref="MarkChanged"/>, and for every descendant too: a rect's size and pivot place its children.</summary>
     internal void MarkSubtreeChanged()
     {
@@ -207,7 +214,7 @@ public class Transform
         var scale = LossyScale;
         var wasActive = GameObject.ActiveInHierarchy;
 
-        Parent?.MarkChanged();
+        Parent?.MarkTreeChanged();
         if (Parent != null) Parent._children.Remove(this);
         else GameObject.Engine.Objects.RemoveRoot(GameObject);
         Parent = parent;
@@ -223,6 +230,7 @@ public class Transform
         }
         OnParentChanged();
         MarkSubtreeChanged();
+        MarkTreeChanged();
         GameObject.OnHierarchyActiveMaybeChanged(wasActive);
     }
 
@@ -235,12 +243,12 @@ public class Transform
     {
         Parent = parent;
         parent?._children.Add(this);
-        MarkChanged();
+        MarkTreeChanged();
     }
 
     internal void DetachFromParent()
     {
-        Parent?.MarkChanged();
+        Parent?.MarkTreeChanged();
         Parent?._children.Remove(this);
         Parent = null;
     }
@@ -257,6 +265,7 @@ public class Transform
         foreach (var c in _children) c.Parent = this;
         old._children.Clear();
         MarkSubtreeChanged();
+        MarkTreeChanged();
     }
 
     public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? GameObject.Engine.Objects.RootIndex(GameObject);
@@ -267,7 +276,7 @@ public class Transform
         var list = Parent._children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
-        MarkChanged();
+        MarkTreeChanged();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);

@@ -70,7 +70,18 @@ public sealed class ParticleEmitter : Component
     public SimulationSpace SimulationSpace { get; set; } = SimulationSpace.Local;
 
     /// <summary>Draw order among other free layers, when not under a canvas.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (_sortingOrder == value) return;
+            _sortingOrder = value;
+            MarkTreeChanged();
+        }
+    }
+
+    private int _sortingOrder;
 
     /// <summary>Playing from Play until Stop, or until a non-looping cycle is over and its last particle has died.</summary>
     public bool IsPlaying => _playing;

@@ -23,6 +23,8 @@ public sealed class Renderer
         public Canvas? RootCanvas;
         public ParticleEmitter? Emitter;
         public int Order;
+        /// <summary>The layer is a root canvas's own, fitted to the surface each frame.</summary>
+        public bool Fitted;
     }
 
     internal struct HitTarget
@@ -44,6 +46,8 @@ public sealed class Renderer
     private readonly List<Camera> _cameras = new();
     private Layer[] _layers = new Layer[16];
     private int _layerCount;
+    // The tree the layers were found in (see ObjectRegistry.TreeVersion); while it stands they stand.
+    private int _layersTree = -1;
     // Touch targets are gathered only when something is touched, so the list starts big enough for
     // any authored screen and does not grow in the middle of play.
     private HitTarget[] _hits = new HitTarget[1024];
@@ -206,6 +210,15 @@ public sealed class Renderer
 
     private void FindLayers(int w, int h)
     {
+        var tree = _engine.Objects.TreeVersion;
+        if (Retains && tree == _layersTree)
+        {
+            // Nothing they are found from changed: the canvases are only fitted again, not looked for.
+            for (var i = 0; i < _layerCount; i++)
+                if (_layers[i].Fitted) _layers[i].RootCanvas!.PrepareAsRoot(w, h);
+            return;
+        }
+        _layersTree = tree;
         _layerCount = 0;
         for (var i = 0; i < _engine.RootCount; i++) FindLayersIn(_engine.GetRoot(i).Transform, null, w, h);
         // Insertion sort keeps ties in scene order and needs no extra memory.
@@ -232,7 +245,7 @@ public sealed class Renderer
             if (rootCanvas == null)
             {
                 canvas.PrepareAsRoot(w, h);
-                AddLayer(t, canvas, null, canvas.SortingOrder);
+                AddLayer(t, canvas, null, canvas.SortingOrder, fitted: true);
                 rootCanvas = canvas;
             }
             else if (canvas.OverrideSorting)
@@ -248,10 +261,10 @@ public sealed class Renderer
         for (var i = 0; i < t.ChildCount; i++) FindLayersIn(t.GetChild(i), rootCanvas, w, h);
     }
 
-    private void AddLayer(Transform root, Canvas? rootCanvas, ParticleEmitter? emitter, int order)
+    private void AddLayer(Transform root, Canvas? rootCanvas, ParticleEmitter? emitter, int order, bool fitted = false)
     {
         if (_layerCount == _layers.Length) Array.Resize(ref _layers, _layers.Length * 2);
-        _layers[_layerCount++] = new Layer { Root = root, RootCanvas = rootCanvas, Emitter = emitter, Order = order };
+        _layers[_layerCount++] = new Layer { Root = root, RootCanvas = rootCanvas, Emitter = emitter, Order = order, Fitted = fitted };
     }
 
     private void WalkLayer(in Layer layer, int w, int h, Camera? onlyCamera)

@@ -24,7 +24,18 @@ public sealed class Canvas : Component, INeedsRectTransform
         }
     }
 
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (_sortingOrder == value) return;
+            _sortingOrder = value;
+            MarkTreeChanged();
+        }
+    }
+
+    private int _sortingOrder;
 
     /// <summary>On a nested canvas: draw at its own sorting order instead of inside its parent canvas.</summary>
     public bool OverrideSorting
@@ -35,6 +46,7 @@ public sealed class Canvas : Component, INeedsRectTransform
             if (_overrideSorting == value) return;
             _overrideSorting = value;
             MarkSubtreeDrawChanged();
+            MarkTreeChanged();
         }
     }
 

@@ -35,6 +35,8 @@ public class KeptQuadsTests
         {
             var canvas = Canvas(e);
             Add<Text>(canvas.Transform, "label", new Vector2(0, 350), new Vector2(200, 50)).Value = "flowers";
+            var sky = Canvas(e, "sky", 1);
+            Image(sky.Transform, "cloud", Vector2.Zero, new Vector2(300, 100));
             var bed = Add<RectTransformHolder>(canvas.Transform, "bed", Vector2.Zero, new Vector2(1000, 600)).Transform;
             for (var i = 0; i < count; i++)
             {
@@ -92,6 +94,9 @@ public class KeptQuadsTests
     [InlineData("destroyed")]
     [InlineData("reordered")]
     [InlineData("new text rasteriser")]
+    [InlineData("sky sorted below")]
+    [InlineData("sky switched off")]
+    [InlineData("on a canvas of its own above")]
     public void AChange_ToAStillPicture_ShowsInTheNextList(string change)
     {
         var (engine, pictures) = Garden(50);
@@ -106,6 +111,13 @@ public class KeptQuadsTests
             case "destroyed": engine.Destroy(p.GameObject); break;
             case "reordered": p.Transform.SetAsLastSibling(); break;
             case "new text rasteriser": engine.Renderer.TextRasterizer = new OnePictureRasterizer(); break;
+            case "sky sorted below": engine.Find("sky")!.GetComponent<Canvas>()!.SortingOrder = -1; break;
+            case "sky switched off": engine.Find("sky")!.GetComponent<Canvas>()!.Enabled = false; break;
+            case "on a canvas of its own above":
+                var own = p.GameObject.AddComponent<Canvas>();
+                own.OverrideSorting = true;
+                own.SortingOrder = 5;
+                break;
         }
         engine.Tick(1f / 60f);
         var kept = engine.Render().Items.ToArray();
