@@ -109,12 +109,16 @@ public sealed unsafe class StreamedAudioOutput : IDisposable
 
     public void Dispose()
     {
-        _watch?.Dispose();
-        lock (_rest)
+        // A rest or wake still running on a pool thread would reach the device after it is closed.
+        if (_watch != null)
         {
-            if (_devicePaused) OpenAl.DeviceResume(_device);
-            _devicePaused = false;
+            using var stopped = new ManualResetEvent(false);
+            if (_watch.Dispose(stopped)) stopped.WaitOne();
         }
+        // With the device paused no mix is under way, so none can call back into the buffer's
+        // memory once it is deleted; the device is closed paused.
+        if (OpenAl.DevicePause != null && _device != IntPtr.Zero && !_devicePaused) OpenAl.DevicePause(_device);
+        _devicePaused = true;
         OpenAl.SourceStop(_source);
         OpenAl.Sourcei(_source, OpenAl.BUFFER, 0);
         _playing = null;

@@ -24,10 +24,9 @@ public class PartialRedrawWindowTests
     {
         using var run = new WindowRun();
         var shot = Path.Combine(run.Root, "hub.png");
-        var log = Path.Combine(run.Data, "picnic-play.log");
         // Over the dishes, then the gear (top right) folds the sound switches out; then a smaller window.
-        var mouse = $"for i in $(seq 1 300); do grep -q \"scene 'Start' open\" '{log}' 2>/dev/null && break; sleep 0.2; done\n" +
-                    "sleep 2\nxdotool mousemove 700 400\nsleep 0.4\nxdotool mousemove 1343 95 click 1\nsleep 1.5\n" +
+        var mouse = run.AwaitLog(WindowRun.SplashGone) +
+                    "sleep 0.5\nxdotool mousemove 700 400\nsleep 0.4\nxdotool mousemove 1343 95 click 1\nsleep 1.5\n" +
                     "xdotool windowsize $(xdotool search --name 'Picnic Play' | head -1) 1024 768\nsleep 2";
         var code = run.RunWithMouse("1440x810", mouse, "--ads", "on", "--check-frames", "--screenshot", shot, "--after", "8");
 

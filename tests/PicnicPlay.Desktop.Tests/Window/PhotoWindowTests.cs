@@ -9,10 +9,9 @@ public class PhotoWindowTests
     {
         using var run = new WindowRun();
         var shot = Path.Combine(run.Root, "stage.png");
-        var log = Path.Combine(run.Data, "picnic-play.log");
         // The camera key sits at canvas (-560, -250): window (160, 655) in a 1440 × 810 window.
-        var mouse = $"for i in $(seq 1 300); do grep -q \"scene 'Hotdog_5' open\" '{log}' 2>/dev/null && break; sleep 0.2; done\n" +
-                    "sleep 3\nxdotool mousemove 160 655 mousedown 1\nsleep 0.15\nxdotool mouseup 1";
+        var mouse = run.AwaitLog(WindowRun.SplashGone) +
+                    "sleep 1\nxdotool mousemove 160 655 mousedown 1\nsleep 0.15\nxdotool mouseup 1";
         var code = run.RunWithMouse("1440x810", mouse, "--scene", "Hotdog_5", "--screenshot", shot, "--after", "7");
 
         Assert.True(code == 0, $"exit code {code}; output:\n{run.Output}");

@@ -35,6 +35,16 @@ internal sealed class WindowRun : IDisposable
 
     public const string Xdotool = "/usr/bin/xdotool";
 
+    /// <summary>The log line after which the splash has gone and touches reach the scene.</summary>
+    public const string SplashGone = PicnicPlay.Desktop.Window.LaunchClock.UncoveredLine;
+
+    /// <summary>
+    /// A shell line for a script that waits (a minute at most) until the game's log holds
+    /// <paramref name="text"/>: a busy machine can take seconds over what a quiet one does in one.
+    /// </summary>
+    public string AwaitLog(string text) =>
+        $"for i in $(seq 1 300); do grep -qF {Quote(text)} {Quote(Path.Combine(Data, "picnic-play.log"))} 2>/dev/null && break; sleep 0.2; done\n";
+
     public static bool HasXdotool => File.Exists(Xdotool);
 
     private static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";

@@ -88,7 +88,8 @@ public class WindowTests
         using var run = new WindowRun();
         var shot = Path.Combine(run.Root, "back.png");
         var key = $"{WindowRun.Xdotool} key --window $({WindowRun.Xdotool} search --name '{PicnicPlay.Desktop.Window.PicnicPlayGame.Title}' | head -1) F11";
-        var code = run.RunScripted("1600x900", "1024x768", $"sleep 2\n{key}\nsleep 1.5\n{key}", "--screenshot", shot, "--after", "6");
+        var script = run.AwaitLog(PicnicPlay.Desktop.Window.LaunchClock.FirstFrameLine) + $"sleep 0.5\n{key}\nsleep 1.5\n{key}";
+        var code = run.RunScripted("1600x900", "1024x768", script, "--screenshot", shot, "--after", "8");
 
         Assert.True(code == 0, $"exit code {code}; output:\n{run.Output}");
         var log = run.Log;
@@ -124,11 +125,10 @@ public class WindowTests
     {
         using var run = new WindowRun();
         var shot = Path.Combine(run.Root, "drag.png");
-        var log = Path.Combine(run.Data, "picnic-play.log");
-        // Press on the basket on the plate, carry it over the fryer in small moves, let go there; the
-        // splash holds a second and fades before it lets touches through.
-        var mouse = $"for i in $(seq 1 300); do grep -q \"scene 'Fries_3' open\" '{log}' 2>/dev/null && break; sleep 0.2; done\n" +
-                    "sleep 2\nxdotool mousemove 1150 575 mousedown 1\nsleep 0.2\n" +
+        // Press on the basket on the plate, carry it over the fryer in small moves, let go there, once
+        // the splash has let touches through.
+        var mouse = run.AwaitLog(WindowRun.SplashGone) +
+                    "sleep 0.5\nxdotool mousemove 1150 575 mousedown 1\nsleep 0.2\n" +
                     "for i in $(seq 1 15); do xdotool mousemove $((1150 - 35 * i)) $((575 - 12 * i)); sleep 0.05; done\n" +
                     "sleep 0.3\nxdotool mouseup 1";
         var code = run.RunWithMouse("1440x810", mouse, "--scene", "Fries_3", "--screenshot", shot, "--after", "8");
@@ -145,8 +145,7 @@ public class WindowTests
     public void Executable_EndedBySigterm_SavesAsItsCloseButtonWould()
     {
         using var run = new WindowRun();
-        var log = Path.Combine(run.Data, "picnic-play.log");
-        var script = $"for i in $(seq 1 300); do grep -q 'splash view removed' '{log}' 2>/dev/null && break; sleep 0.2; done\n" +
+        var script = run.AwaitLog(WindowRun.SplashGone) +
                      "kill -TERM $game";
         var code = run.RunWithMouse("1024x768", script);
 
@@ -162,8 +161,7 @@ public class WindowTests
     {
         using var run = new WindowRun();
         var shot = Path.Combine(run.Root, "storm.png");
-        var log = Path.Combine(run.Data, "picnic-play.log");
-        var storm = $"for i in $(seq 1 300); do grep -q \"scene 'Garden' open\" '{log}' 2>/dev/null && break; sleep 0.2; done\n" +
+        var storm = run.AwaitLog("scene 'Garden' open") +
                     "w=$(xdotool search --name 'Picnic Play' | head -1)\n" +
                     "for size in '1 1' '4000 3000' '200 900' '1900 300' '64 64' '1440 810'; do\n" +
                     "  xdotool windowsize $w $size; sleep 0.15; xdotool key --window $w F11; sleep 0.15\n" +
