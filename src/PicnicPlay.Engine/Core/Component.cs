@@ -68,6 +68,14 @@ public abstract class Component
     /// <summary>As <see cref="MarkDrawChanged"/>, for what may change the renderer's layers too (see <see cref="ObjectRegistry.TreeVersion"/>).</summary>
     protected void MarkTreeChanged() => _gameObject?.Transform.MarkTreeChanged();
 
+    /// <summary>Sets a field the renderer's layers are found from (a sorting order), marking the tree changed when it changes.</summary>
+    protected void SetTreeField<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        MarkTreeChanged();
+    }
+
     /// <summary>As <see cref="MarkDrawChanged"/>, for what changes how everything under this object draws.</summary>
     protected void MarkSubtreeDrawChanged() => _gameObject?.Transform.MarkSubtreeChanged();
 

@@ -70,16 +70,7 @@ public sealed class ParticleEmitter : Component
     public SimulationSpace SimulationSpace { get; set; } = SimulationSpace.Local;
 
     /// <summary>Draw order among other free layers, when not under a canvas.</summary>
-    public int SortingOrder
-    {
-        get => _sortingOrder;
-        set
-        {
-            if (_sortingOrder == value) return;
-            _sortingOrder = value;
-            MarkTreeChanged();
-        }
-    }
+    public int SortingOrder { get => _sortingOrder; set => SetTreeField(ref _sortingOrder, value); }
 
     private int _sortingOrder;
 

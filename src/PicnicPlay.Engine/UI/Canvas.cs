@@ -24,16 +24,7 @@ public sealed class Canvas : Component, INeedsRectTransform
         }
     }
 
-    public int SortingOrder
-    {
-        get => _sortingOrder;
-        set
-        {
-            if (_sortingOrder == value) return;
-            _sortingOrder = value;
-            MarkTreeChanged();
-        }
-    }
+    public int SortingOrder { get => _sortingOrder; set => SetTreeField(ref _sortingOrder, value); }
 
     private int _sortingOrder;
 

@@ -20,14 +20,6 @@ public class KeptQuadsTests
         }
     }
 
-    /// <summary>Draws every text as one picture of its own.</summary>
-    private sealed class OnePictureRasterizer : ITextRasterizer
-    {
-        private readonly Sprite _sprite = Sprite(40, 20);
-        public Sprite Rasterize(string text, TextStyle style) => _sprite;
-        public bool CanDraw(System.Text.Rune character) => true;
-    }
-
     private static (GameEngine Engine, List<CountedImage> Pictures) Garden(int count)
     {
         var pictures = new List<CountedImage>();
