@@ -2,7 +2,8 @@ using PicnicPlay.Bench;
 
 // Headless figures for every scene, then the window figures from the real executable under Xvfb.
 // --monkey [EVENTS] [JOBS] instead plays random input on every scene and prints what broke;
-// --launch-idle prints only the start-up and idle figures beside a bare window.
+// --launch-idle prints only the start-up and idle figures beside a bare window; --puzzles only the
+// window's first scene entry and the puzzle openings.
 var bare = Array.IndexOf(args, BareWindow.Flag);
 if (bare >= 0) return BareWindow.Run(double.Parse(args[bare + 1], System.Globalization.CultureInfo.InvariantCulture));
 if (args.Contains(LaunchIdleBench.Flag)) return LaunchIdleBench.Run();
@@ -21,6 +22,7 @@ if (args.Contains("--garden"))
     foreach (var count in HeadlessBench.GardenDecorations) Console.WriteLine(HeadlessBench.Garden(count));
     return 0;
 }
+if (args.Contains("--puzzles")) return WindowBench.Run(shortRun: true);
 if (args.Contains("--cache"))
 {
     foreach (var line in CacheBench.Headless()) Console.WriteLine(line);

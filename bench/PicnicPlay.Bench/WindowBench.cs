@@ -10,7 +10,8 @@ namespace PicnicPlay.Bench;
 /// </summary>
 public static class WindowBench
 {
-    public static int Run()
+    /// <param name="shortRun">Only the first scene's entry and the puzzle openings (the game's --bench-short).</param>
+    public static int Run(bool shortRun = false)
     {
         if (!File.Exists("/usr/bin/xvfb-run"))
         {
@@ -32,6 +33,7 @@ public static class WindowBench
         foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", exe, "--data", Path.Combine(folder.Path, "data"),
                                  "--cache", Path.Combine(folder.Path, "cache"), "--bench", output })
             psi.ArgumentList.Add(a);
+        if (shortRun) psi.ArgumentList.Add("--bench-short");
         using var p = Process.Start(psi)!;
         var stderr = p.StandardError.ReadToEndAsync();
         p.StandardOutput.ReadToEnd();
@@ -47,6 +49,13 @@ public static class WindowBench
         Console.WriteLine();
         Console.WriteLine("Window (the shipped build under Xvfb, software GL; vsync off, variable step; a frame is update + draw + present)");
         Console.WriteLine($"Launch to the first frame with the first scene's content, in this run: {D(root, "firstContentSeconds"):0.00} s (as a child gets it: below)");
+        if (shortRun)
+        {
+            var first = root.GetProperty("scenes")[0];
+            Console.WriteLine($"{first.GetProperty("scene").GetString()}: worst of its first 30 frames {D(first, "firstEntryWorstMs"):0.0} ms, switch {D(first, "firstSwitchMs"):0} ms");
+            PrintPuzzles(root);
+            return 0;
+        }
         Console.WriteLine($"{root.GetProperty("measuredFrames").GetInt32()} frames a scene, then a bare loop of the same rectangles from textures of the same sizes");
         Console.WriteLine("entry: the worst frame of the first 30 on entering; switch: ms from asking for the scene to its first frame on screen");
         Console.WriteLine($"{"scene",-22} {"quads",6} {"median ms",10} {"p99 ms",8} {"bare median",12} {"bare p99",9} {"ratio",6} {"entry 1st",10} {"entry 2nd",10} {"switch 1st",11} {"switch 2nd",11}");
@@ -55,8 +64,7 @@ public static class WindowBench
                               $"{D(s, "medianMs"),10:0.000} {D(s, "p99Ms"),8:0.000} {D(s, "bareMedianMs"),12:0.000} {D(s, "bareP99Ms"),9:0.000} " +
                               $"{D(s, "ratio"),6:0.00} {D(s, "firstEntryWorstMs"),10:0.0} {D(s, "secondEntryWorstMs"),10:0.0} " +
                               $"{D(s, "firstSwitchMs"),11:0} {D(s, "secondSwitchMs"),11:0}");
-        Console.WriteLine($"Opening a puzzle ({root.GetProperty("puzzles").GetInt32()} in a row): worst frame {D(root, "worstPuzzleOpenMs"):0.0} ms, " +
-                          $"worst switch {D(root, "worstPuzzleSwitchMs"):0} ms");
+        PrintPuzzles(root);
         Console.WriteLine($"{"memory, MB",-28} {"resident",9} {"managed",8} {"textures",9}");
         foreach (var (label, name) in new[] { ("at the first screen", "memoryMbAtFirstScreen"), ("after a tour of every scene", "memoryMbAfterTour"), ("after the first puzzle", "memoryMbAfterFirstPuzzle"),
                                               ($"after {root.GetProperty("puzzles").GetInt32()} puzzles", "memoryMbAfterPuzzles") })
@@ -66,5 +74,13 @@ public static class WindowBench
         }
         foreach (var line in CacheBench.Launch(exe)) Console.WriteLine(line);
         return 0;
+    }
+
+    private static void PrintPuzzles(JsonElement root)
+    {
+        double D(string name) => root.GetProperty(name).GetDouble();
+        Console.WriteLine($"Opening a puzzle ({root.GetProperty("puzzles").GetInt32()} in a row, from the press, none made ahead): worst frame {D("worstPuzzleOpenMs"):0.0} ms; " +
+                          $"switch median {D("medianPuzzleSwitchMs"):0} ms, worst {D("worstPuzzleSwitchMs"):0} ms " +
+                          $"(of which making the puzzle, to the scene's build: median {D("medianPuzzleBuiltMs"):0}, worst {D("worstPuzzleBuiltMs"):0} ms)");
     }
 }

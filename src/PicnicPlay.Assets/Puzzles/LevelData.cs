@@ -12,14 +12,7 @@ public static class LevelData
     public const string FileName = "lev_data.json";
     private const string EmbeddedName = "PicnicPlay.Assets.Data.lev_data.json";
 
-    /// <summary>Generates every puzzle and writes the document, one entry a line.</summary>
-    public static string Build()
-    {
-        var names = new IReadOnlyList<PuzzlePiece>[PuzzleGenerator.PuzzleCount];
-        Parallel.For(0, names.Length, k => names[k] = PuzzleGenerator.Generate(k).Pieces);
-        return Write(names);
-    }
-
+    /// <summary>The document for every puzzle's pieces, one entry a line.</summary>
     public static string Write(IReadOnlyList<PuzzlePiece>[] pieces)
     {
         var sb = new StringBuilder("{\"level\": [\n");

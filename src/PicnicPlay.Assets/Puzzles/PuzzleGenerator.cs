@@ -52,18 +52,30 @@ public static class PuzzleGenerator
 
     private static readonly SKImageInfo PictureInfo = new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
-    public static PuzzlePicture Generate(int index)
+    /// <summary>Puzzle <paramref name="index"/>, made from the layout the shipped table names (see <see cref="PuzzleLayouts"/>).</summary>
+    public static PuzzlePicture Generate(int index) => Search(index, PuzzleLayouts.FirstOf(index)).Picture;
+
+    /// <summary>The picture of the first layout from <paramref name="firstLayout"/> on that holds every difference, and that layout.</summary>
+    internal static (PuzzlePicture Picture, int Layout) Search(int index, int firstLayout)
     {
         if (index < 0 || index >= PuzzleCount) throw new ArgumentOutOfRangeException(nameof(index));
         var difficulty = PuzzleDifficulty.Of(index);
-        for (var attempt = 0; attempt < MaxAttempts; attempt++)
+        for (var attempt = firstLayout; attempt < MaxAttempts; attempt++)
         {
             var scene = PuzzleComposer.Compose(index, attempt);
             if (!Roomy(scene, difficulty)) continue;
             var picture = Build(index, scene, difficulty);
-            if (picture != null) return picture;
+            if (picture != null) return (picture, attempt);
         }
         throw new InvalidOperationException($"Puzzle {index} found no layout with {PieceTarget} differences.");
+    }
+
+    /// <summary>Whether layout <paramref name="layout"/> of puzzle <paramref name="index"/> holds every difference.</summary>
+    internal static bool Holds(int index, int layout)
+    {
+        var difficulty = PuzzleDifficulty.Of(index);
+        var scene = PuzzleComposer.Compose(index, layout);
+        return Roomy(scene, difficulty) && Build(index, scene, difficulty) != null;
     }
 
     /// <summary>
@@ -94,24 +106,46 @@ public static class PuzzleGenerator
 
     private static PuzzlePicture? Build(int index, PuzzleScene scene, PuzzleDifficulty difficulty)
     {
-        using var brush = new PuzzleBrush(null!);
-        using var backdrop = new SKBitmap(PictureInfo);
-        using (var canvas = new SKCanvas(backdrop))
-        {
-            brush.Canvas = canvas;
-            scene.Theme.DrawBackdrop(brush, scene.Horizon, new SeededRandom(scene.BackdropSeed));
-        }
-        var layers = new ObjectLayer?[scene.Objects.Length];
-        for (var i = 0; i < layers.Length; i++) layers[i] = ObjectLayer.Draw(scene.Objects[i], brush);
+        var (backdrop, layers) = DrawParts(scene);
         try
         {
-            using var maker = new PieceMaker(index, scene.Objects, layers, backdrop.GetPixelSpan().ToArray(), brush);
+            using var brush = new PuzzleBrush(null!);
+            using var maker = new PieceMaker(index, scene.Objects, layers, backdrop, brush);
             return PickDifferences(index, scene, difficulty, maker);
         }
         finally
         {
             foreach (var layer in layers) layer?.Dispose();
         }
+    }
+
+    /// <summary>
+    /// The backdrop and every object's layer, drawn side by side on the cores that are free: each
+    /// part is drawn alone on a canvas of its own with a brush of its own, so the pixels do not
+    /// depend on which thread drew what, and the child waits for a puzzle a fraction as long.
+    /// </summary>
+    private static (byte[] Backdrop, ObjectLayer?[] Layers) DrawParts(PuzzleScene scene)
+    {
+        var layers = new ObjectLayer?[scene.Objects.Length];
+        var backdrop = Array.Empty<byte>();
+        Parallel.For(-1, layers.Length, () => new PuzzleBrush(null!), (i, _, brush) =>
+        {
+            if (i < 0) backdrop = DrawBackdrop(scene, brush);
+            else layers[i] = ObjectLayer.Draw(scene.Objects[i], brush);
+            return brush;
+        }, brush => brush.Dispose());
+        return (backdrop, layers);
+    }
+
+    private static byte[] DrawBackdrop(PuzzleScene scene, PuzzleBrush brush)
+    {
+        using var bitmap = new SKBitmap(PictureInfo);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            brush.Canvas = canvas;
+            scene.Theme.DrawBackdrop(brush, scene.Horizon, new SeededRandom(scene.BackdropSeed));
+        }
+        return bitmap.GetPixelSpan().ToArray();
     }
 
     private static PuzzlePicture? PickDifferences(int index, PuzzleScene scene, PuzzleDifficulty difficulty, PieceMaker maker)
@@ -134,9 +168,12 @@ public static class PuzzleGenerator
         var pieces = new List<PuzzlePiece>();
         var kinds = new List<DifferenceKind>();
 
-        foreach (var target in order)
+        for (var at = 0; at < order.Count; at++)
         {
             if (pieces.Count == PieceTarget) break;
+            // Each object gives one piece at most: once too few are left, the layout cannot work.
+            if (pieces.Count + order.Count - at < PieceTarget) return null;
+            var target = order[at];
             var o = scene.Objects[target];
             if (Blocked(o, hits)) continue;
             CandidateKinds(o, difficulty, used, rng, kinds);
@@ -302,11 +339,15 @@ public static class PuzzleGenerator
                 var at = (y * Width + region.Left) * 4;
                 _backdrop.AsSpan(at, region.Width * 4).CopyTo(pixels.Slice(at));
             }
+            // Layers are pictures laid at whole pixels, so clipping them to the region changes no pixel in it.
+            _canvas.Save();
+            _canvas.ClipRect(region);
             for (var i = 0; i < _layers.Length; i++)
             {
                 var layer = i == target ? replacement : _layers[i];
                 if (layer != null && layer.Place.IntersectsWith(region)) layer.Paint(_canvas);
             }
+            _canvas.Restore();
             _canvas.Flush();
             return _scratch.GetPixelSpan();
         }

@@ -95,8 +95,11 @@ public sealed class PuzzleResourceProvider : IResourceProvider
             if (_index == index && _picture != null) return _picture;
             _index = index;
             _preparedAgain = false;
+            // On a thread of its own: a new scene's art fills the pool's queue, and the puzzle a child
+            // has just asked for must not wait behind it.
             _picture = inBackground
-                ? Task.Run(() => PuzzleCache.ReadOrGenerate(_disk, index))
+                ? Task.Factory.StartNew(() => PuzzleCache.ReadOrGenerate(_disk, index), CancellationToken.None,
+                    TaskCreationOptions.LongRunning, TaskScheduler.Default)
                 : Task.FromResult(PuzzleCache.ReadOrGenerate(_disk, index));
             return _picture;
         }

@@ -2,7 +2,10 @@ using System.Diagnostics;
 using System.Text.Json;
 using PicnicPlay.Engine;
 using PicnicPlay.Engine.Rendering;
+using PicnicPlay.Game.scenes;
 using PicnicPlay.Game.services;
+using PicnicPlay.Game.spot;
+using PicnicPlay.Engine.UI;
 
 namespace PicnicPlay.Desktop.Launcher;
 
@@ -18,7 +21,11 @@ public readonly record struct BareQuad(int X, int Y, int Width, int Height, int 
 /// figures (resident memory at the first screen once start-up work is done, after the tour and after
 /// the puzzles included) as JSON. An entry's switch is the time from asking for the scene to its
 /// first frame on screen: the scene before (or its last picture) stays while the new one's needs and
-/// art are made.
+/// art are made. Each puzzle is opened as a child picks one: the level select is opened, and the
+/// puzzle's key is pressed as soon as the select is on screen. The progress stands past the last
+/// puzzle opened, so none of them is the one the select makes ahead; the puzzle's switch runs from
+/// the press to its first frame on screen. A short run times only the first scene's entry and the
+/// puzzles.
 /// </summary>
 public sealed class BenchRun
 {
@@ -28,13 +35,18 @@ public sealed class BenchRun
     public const int Revisiting = 3;
     public const int Puzzles = 4;
     public const int Finished = 5;
+    /// <summary>A short run's wait, after the first scene's entry, for the start-up's background work to end.</summary>
+    public const int WaitingForStartup = 6;
+    /// <summary>The level select is being opened; once it is on screen the next puzzle's key is pressed.</summary>
+    public const int Choosing = 7;
 
     public const int SettleFrames = 30;
     public const int MeasuredFrames = 1200;
     public const int PuzzleCount = 60;
     public const int PuzzleFrames = 8;
 
-    private const string PuzzleScene = "MainGame";
+    private const string PuzzleScene = LevelSelectScript.GAME_SCENE;
+    private const string SelectScene = LevelSelectScene.Name;
 
     private readonly GameEngine _engine;
     private readonly string _output;
@@ -43,6 +55,11 @@ public sealed class BenchRun
     private readonly double[] _samples = new double[MeasuredFrames];
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly List<BareQuad> _bareQuads = new();
+    private readonly bool _short;
+    // Per puzzle: ms from the press to its first frame on screen, and to the scene being built (its puzzle made).
+    private readonly double[] _puzzleSwitches = new double[PuzzleCount];
+    private readonly double[] _puzzleBuilt = new double[PuzzleCount];
+    private double _builtMs = -1;
     private DrawList? _lastList;
     private double _frameStart = -1;
     private int _sceneIndex = -1;
@@ -78,10 +95,16 @@ public sealed class BenchRun
     /// <summary>Whether the start-up's background work is over; the first screen's memory is taken once it is.</summary>
     public Func<bool>? StartupDone { get; set; }
 
-    public BenchRun(GameEngine engine, string output)
+    /// <param name="shortRun">Time only the first scene's entry and the puzzle openings.</param>
+    public BenchRun(GameEngine engine, string output, bool shortRun = false)
     {
         _engine = engine;
         _output = output;
+        _short = shortRun;
+        engine.Scenes.SceneLoaded += name =>
+        {
+            if (_builtMs < 0 && name == Entering) _builtMs = _clock.Elapsed.TotalMilliseconds - _requestedAt;
+        };
         foreach (var name in engine.Scenes.Names)
             if (name != engine.Scenes.Names[0]) _scenes.Add(name);
     }
@@ -126,7 +149,12 @@ public sealed class BenchRun
     }
 
     /// <summary>The scene whose entry is being timed.</summary>
-    private string Entering => State == Puzzles ? PuzzleScene : _scenes[Math.Min(Math.Max(_sceneIndex, 0), _scenes.Count - 1)];
+    private string Entering => State switch
+    {
+        Puzzles => PuzzleScene,
+        Choosing => SelectScene,
+        _ => _scenes[Math.Min(Math.Max(_sceneIndex, 0), _scenes.Count - 1)],
+    };
 
     private void SetState(int state)
     {
@@ -143,7 +171,17 @@ public sealed class BenchRun
                 _worst = Math.Max(_worst, ms);
                 if (++_frames < SettleFrames || _switchMs < 0) break;
                 _results.Add(new SceneFigures(_scenes[_sceneIndex], _lastList?.Count ?? 0, _worst, _switchMs));
-                SetState(Measuring);
+                SetState(_short ? WaitingForStartup : Measuring);
+                break;
+            case WaitingForStartup:
+                // As in the whole run, the puzzles open once the clips are made: no child gets to
+                // a puzzle within the first second.
+                if (StartupDone?.Invoke() == false) break;
+                ChoosePuzzle();
+                break;
+            case Choosing:
+                if (_switchMs < 0) break;
+                PressPuzzleKey();
                 break;
             case Measuring:
                 _samples[_frames++] = ms;
@@ -179,15 +217,17 @@ public sealed class BenchRun
                 else
                 {
                     _afterTour = Measure();
-                    OpenPuzzle();
+                    ChoosePuzzle();
                 }
                 break;
             case Puzzles:
                 _worstPuzzleOpen = Math.Max(_worstPuzzleOpen, ms);
                 if (++_frames < PuzzleFrames || _switchMs < 0) break;
                 _worstPuzzleSwitch = Math.Max(_worstPuzzleSwitch, _switchMs);
+                _puzzleSwitches[_puzzle - 1] = _switchMs;
+                _puzzleBuilt[_puzzle - 1] = _builtMs;
                 if (_puzzle == 1) _afterFirstPuzzle = Measure();
-                if (_puzzle < PuzzleCount) OpenPuzzle();
+                if (_puzzle < PuzzleCount) ChoosePuzzle();
                 else
                 {
                     _afterPuzzles = Measure();
@@ -209,15 +249,38 @@ public sealed class BenchRun
     {
         _requestedAt = _clock.Elapsed.TotalMilliseconds;
         _switchMs = -1;
+        _builtMs = -1;
     }
 
-    private void OpenPuzzle()
+    private void ChoosePuzzle()
     {
-        Settings.current_level = _puzzle++ % Settings.SHOW_MAX_LEVEL;
-        _engine.Scenes.LoadScene(PuzzleScene);
-        State = Puzzles;
-        _frames = 0;
+        Settings.saveLevel(PuzzleCount);
+        Settings.showBigLevel = false;
+        Open(SelectScene, Choosing);
+    }
+
+    /// <summary>Presses the key of the next puzzle's slot, on the select's small levels, as a finger would.</summary>
+    private void PressPuzzleKey()
+    {
+        var slot = _puzzle++;
+        var label = (slot + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Button? key = null;
+        if (_engine.FindFirst<LevelSelectScript>()?.smallLevelGroup is { } keys)
+            for (var i = 0; i < keys.Transform.ChildCount && key == null; i++)
+            {
+                var child = keys.Transform.GetChild(i);
+                if (child.Find("Text")?.GameObject.GetComponent<Text>()?.Value == label) key = child.GameObject.GetComponent<Button>();
+            }
+        SetState(Puzzles);
         Requested();
+        if (key != null)
+        {
+            key.OnClick.Invoke();
+            return;
+        }
+        _engine.Log.Error($"Benchmark: the level select shows no key for slot {label}; opening it straight away.");
+        Settings.current_level = slot;
+        _engine.Scenes.LoadScene(PuzzleScene);
     }
 
     /// <summary>The bounds of each quad of the last drawn frame, in the window's y-down pixels.</summary>
@@ -248,6 +311,13 @@ public sealed class BenchRun
 
     private static object Mb(Memory m) => new { resident = m.Resident / 1048576.0, managed = m.Managed / 1048576.0, textures = m.Gpu / 1048576.0 };
 
+    private static double Median(double[] values)
+    {
+        var sorted = (double[])values.Clone();
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2];
+    }
+
     private (double Median, double P99) Summary()
     {
         Array.Sort(_samples);
@@ -267,6 +337,12 @@ public sealed class BenchRun
             puzzles = PuzzleCount,
             worstPuzzleOpenMs = _worstPuzzleOpen,
             worstPuzzleSwitchMs = _worstPuzzleSwitch,
+            medianPuzzleSwitchMs = Median(_puzzleSwitches),
+            medianPuzzleBuiltMs = Median(_puzzleBuilt),
+            worstPuzzleBuiltMs = _puzzleBuilt.Max(),
+            puzzleSwitchesMs = _puzzleSwitches,
+            puzzleBuiltMs = _puzzleBuilt,
+            shortRun = _short,
             scenes = _results.Select(r => new
             {
                 scene = r.Scene,

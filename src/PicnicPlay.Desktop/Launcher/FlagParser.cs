@@ -69,6 +69,8 @@ public static class FlagParser
             (o, v) => { o.ExportPuzzles = Path.GetFullPath(v); return null; }),
         new FlagSpec("--bench", "PATH", "benchmark: time each scene and a bare drawing loop, write JSON to PATH, then quit",
             (o, v) => { o.BenchOutput = Path.GetFullPath(v); return null; }),
+        new FlagSpec("--bench-short", null, "with --bench: time only the first scene's entry and the puzzle openings",
+            (o, _) => { o.BenchShort = true; return null; }),
     };
 
     /// <summary>Parses <paramref name="args"/>; <paramref name="getEnv"/> answers XDG_DATA_HOME, XDG_CACHE_HOME and HOME.</summary>
@@ -123,6 +125,11 @@ public static class FlagParser
         if (afterGiven && options.ScreenshotPath == null)
         {
             result.Error = "--after only makes sense with --screenshot.";
+            return result;
+        }
+        if (options.BenchShort && options.BenchOutput == null)
+        {
+            result.Error = "--bench-short only makes sense with --bench.";
             return result;
         }
         if (options.DataFolder.Length == 0) options.DataFolder = DefaultDataFolder(getEnv);

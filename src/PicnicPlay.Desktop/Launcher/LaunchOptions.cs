@@ -55,4 +55,7 @@ public sealed class LaunchOptions
 
     /// <summary>Benchmark: time every scene in the window and a bare loop beside it, write the figures here, quit.</summary>
     public string? BenchOutput { get; set; }
+
+    /// <summary>Benchmark: time only the first scene's entry and the puzzle openings.</summary>
+    public bool BenchShort { get; set; }
 }

@@ -27,6 +27,7 @@ public sealed class ArtUploads
     private readonly Func<double> _clockMs;
     private double _heldSinceMs = -1;
     private bool _pictured;
+    private bool _uploaded;
 
     /// <param name="isUploaded">Whether a texture is on the GPU already.</param>
     /// <param name="upload">Puts a texture on the GPU.</param>
@@ -62,8 +63,12 @@ public sealed class ArtUploads
             return true;
         }
         var deadline = frameStartMs + FrameBudgetMs;
+        _uploaded = false;
         var ready = Upload(scene, deadline) && Upload(overlays, deadline);
         _settle();
+        // The last picture started in time but ran past the budget, leaving too little of the frame
+        // to draw a whole window: the next frame, with nothing left to upload, shows it.
+        if (ready && _uploaded && _clockMs() > deadline) ready = false;
         if (!ready && !Holding) _heldSinceMs = now;
         if (!ready && now - _heldSinceMs < MaxHoldSeconds * 1000) return false;
         _heldSinceMs = -1;
@@ -85,6 +90,7 @@ public sealed class ArtUploads
             var left = deadline - _clockMs();
             if (left <= 0 || !texture.WaitReady(TimeSpan.FromMilliseconds(left))) return false;
             _upload(texture);
+            _uploaded = true;
         }
         return true;
     }

@@ -95,8 +95,11 @@ public sealed class FrameComposer : IDisposable
     private void DrawLists(DrawList scene, DrawList overlays, int width, int height, EngineRect region)
     {
         _renderer.Begin(width, height);
-        _renderer.Draw(scene, region);
-        _renderer.Draw(overlays, region);
+        // Nothing under an opaque overlay that covers the window (the splash's cover, the first
+        // second of every start) shows: a software renderer would still pay for every pixel of it.
+        var cover = QuadRenderer.LastCover(overlays, width, height);
+        if (cover < 0) _renderer.Draw(scene, region);
+        _renderer.Draw(overlays, region, Math.Max(cover, 0));
     }
 
     public void Dispose()

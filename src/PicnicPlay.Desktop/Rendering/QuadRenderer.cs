@@ -63,14 +63,15 @@ public sealed class QuadRenderer : IDisposable
     /// it: quads wholly outside are skipped and the rest are scissored to it, so the pixels inside
     /// come out exactly as a whole draw makes them.
     /// </summary>
-    public void Draw(DrawList list, EngineRect region = default)
+    /// <param name="first">The first quad of the list to draw; those before it are hidden.</param>
+    public void Draw(DrawList list, EngineRect region = default, int first = 0)
     {
         var items = list.Items;
         var count = 0;
         Texture2D? page = null;
         EngineRect clip = default;
         var exact = true;
-        for (var i = 0; i < items.Length; i++)
+        for (var i = first; i < items.Length; i++)
         {
             ref readonly var c = ref items[i];
             if (region.Width > 0 && !FrameDamage.Bounds(c).Overlaps(region)) continue;
@@ -98,6 +99,25 @@ public sealed class QuadRenderer : IDisposable
             count++;
         }
         if (count > 0) Flush(count, page!, clip, region, exact);
+    }
+
+    /// <summary>
+    /// The last quad of the list that hides everything drawn before it: an unclipped upright quad
+    /// of the plain white texture, at full opacity, over the whole <paramref name="width"/> ×
+    /// <paramref name="height"/> window; −1 when there is none.
+    /// </summary>
+    public static int LastCover(DrawList list, int width, int height)
+    {
+        var items = list.Items;
+        for (var i = items.Length - 1; i >= 0; i--)
+        {
+            ref readonly var c = ref items[i];
+            if (c.Texture != PicnicPlay.Engine.Rendering.Texture.White || c.Color.A < 1f || c.Clip.Width > 0) continue;
+            var upright = c.P0.X == c.P1.X && c.P2.X == c.P3.X && c.P0.Y == c.P3.Y && c.P1.Y == c.P2.Y;
+            var b = FrameDamage.Bounds(c);
+            if (upright && b.X <= 0 && b.Y <= 0 && b.XMax >= width && b.YMax >= height) return i;
+        }
+        return -1;
     }
 
     /// <summary>

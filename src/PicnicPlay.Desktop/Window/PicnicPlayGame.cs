@@ -80,7 +80,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         _host = host;
         _options = options;
         _development = new DevelopmentRun(engine, options);
-        if (options.BenchOutput != null) _bench = new BenchRun(engine, options.BenchOutput);
+        if (options.BenchOutput != null) _bench = new BenchRun(engine, options.BenchOutput, options.BenchShort);
         _windowedWidth = options.Width;
         _windowedHeight = options.Height;
         _graphics = new GraphicsDeviceManager(this)

@@ -90,6 +90,8 @@ public sealed class GardenScript : Component
     public void initUI()
     {
         current_level = Settings.getCurrentLevel();
+        // The play key's puzzle is made while the child looks at the garden, so the press waits for none of it.
+        LevelTable.preparePuzzle(Engine, playSlot());
         SetText(tv_level, (playSlot() + 1).ToString(CultureInfo.InvariantCulture));
         ShowGold();
 

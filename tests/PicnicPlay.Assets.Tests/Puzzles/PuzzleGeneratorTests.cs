@@ -189,7 +189,26 @@ public class PuzzleGeneratorTests : IClassFixture<GeneratedPuzzles>
     public void LevelData_ShippedFileEqualsWhatTheGeneratorWrites()
     {
         var written = LevelData.Write(_all.Puzzles.Select(p => p.Pieces).ToArray());
-        Assert.True(written == LevelData.ReadEmbedded(), "Data/lev_data.json is stale: regenerate it with PuzzleExport.ExportAll and copy lev_data.json.");
+        Assert.True(written == LevelData.ReadEmbedded(), "Data/lev_data.json is stale: regenerate it with PuzzleExport.ExportAll and copy lev_data.json and puzzle_layouts.txt.");
+    }
+
+    /// <summary>
+    /// The generator starts at the shipped layout, so a search from the first layout makes the same
+    /// puzzle only if every layout before it fails. (One that fails itself moves the search on and
+    /// changes the pieces, which the level data check above catches.)
+    /// </summary>
+    [Fact]
+    public void Layouts_EveryLayoutBeforeTheShippedOneFails()
+    {
+        var shipped = PuzzleLayouts.Parse(PuzzleLayouts.ReadEmbedded());
+        Assert.Equal(PuzzleCount, shipped.Length);
+        var holding = new System.Collections.Concurrent.ConcurrentBag<string>();
+        Parallel.For(0, PuzzleCount, k =>
+        {
+            for (var layout = 0; layout < shipped[k]; layout++)
+                if (PuzzleGenerator.Holds(k, layout)) holding.Add($"puzzle {k}: layout {layout} holds, the table says {shipped[k]}");
+        });
+        Assert.True(holding.IsEmpty, "Data/puzzle_layouts.txt is stale (regenerate it with PuzzleExport.ExportAll): " + string.Join("; ", holding));
     }
 
     [Fact]

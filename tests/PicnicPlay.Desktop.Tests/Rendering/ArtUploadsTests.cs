@@ -111,6 +111,21 @@ public class ArtUploadsTests
     }
 
     [Fact]
+    public void APictureThatRanPastTheBudget_IsShownByTheNextFrame_SoNoFrameBothUploadsAndDrawsLong()
+    {
+        // Started at 10 ms, inside the 12 ms budget, the 5 ms upload ends at 15.
+        var rig = new Rig();
+        rig.Add(Drawn());
+        Assert.False(rig.Frame(spentMs: 10));
+        Assert.Single(rig.Uploads);
+        Assert.True(rig.Frame(spentMs: 10));
+        Assert.Single(rig.Uploads);
+        // One that ends inside the budget is shown in its own frame.
+        rig.Add(Drawn());
+        Assert.True(rig.Frame(spentMs: 2));
+    }
+
+    [Fact]
     public void TheWindowsFirstPicture_GoesUpWholeInItsFrame_PastTheBudget_WaitingForArtStillBeingDrawn_Unsettled()
     {
         var rig = new Rig(first: true);

@@ -54,6 +54,40 @@ public class QuadRendererTests
         Assert.True(exact == QuadRenderer.TexelForPixel(command), quad);
     }
 
+    public static TheoryData<string, DrawCommand[], int> Covers()
+    {
+        var picture = new Texture(100, 50, new byte[100 * 50 * 4]);
+        var cover = Upright(Texture.White, 0, 0, 1440, 810, 0, 0, 1, 1);
+        var fading = cover;
+        fading.Color = PicnicPlay.Engine.Color.White.WithAlpha(0.99f);
+        var clipped = cover;
+        clipped.Clip = new RectF(0, 0, 100, 100);
+        var dot = Upright(picture, 10, 20, 100, 50, 0, 0, 1, 1);
+        // Its bounds hold the window, its corners do not.
+        var diamond = new DrawList();
+        diamond.AddQuad(Texture.White, new(720, -500), new(-500, 405), new(720, 1310), new(1940, 405), 0, 0, 1, 1, PicnicPlay.Engine.Color.White);
+        return new TheoryData<string, DrawCommand[], int>
+        {
+            { "an opaque fill over the window", new[] { dot, cover, dot }, 1 },
+            { "the last of two", new[] { cover, dot, cover, dot }, 2 },
+            { "beyond the window", new[] { dot, Upright(Texture.White, -10, -10, 1500, 900, 0, 0, 1, 1) }, 1 },
+            { "fading", new[] { dot, fading }, -1 },
+            { "clipped", new[] { dot, clipped }, -1 },
+            { "short of the window", new[] { dot, Upright(Texture.White, 0, 1, 1440, 809, 0, 0, 1, 1) }, -1 },
+            { "a picture, which may have holes", new[] { Upright(picture, 0, 0, 1440, 810, 0, 0, 1, 1) }, -1 },
+            { "turned", new[] { dot, diamond[0] }, -1 },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Covers))]
+    public void LastCover_IsAnOpaqueUprightFillOverTheWholeWindow(string quads, DrawCommand[] commands, int cover)
+    {
+        var list = new DrawList();
+        foreach (var c in commands) list.Add() = c;
+        Assert.True(cover == QuadRenderer.LastCover(list, 1440, 810), quads);
+    }
+
     [Fact]
     public void Premultiplied_ScalesTheTintByItsAlpha()
     {

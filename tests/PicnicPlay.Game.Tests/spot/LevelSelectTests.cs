@@ -242,4 +242,27 @@ public class LevelSelectTests
         var size = Vector2.Abs(b - a);
         return new RectF(min.X, min.Y, size.X, size.Y);
     }
+
+    /// <summary>Notes which paths the game said it will load soon.</summary>
+    private sealed class PrepareLog : PicnicPlay.Engine.Resources.IResourceProvider
+    {
+        public List<string> Prepared { get; } = new();
+        public object? Load(string path, Type type) => null;
+        public void Prepare(string path) => Prepared.Add(path);
+    }
+
+    [Theory]
+    // The garden's play key opens the furthest slot, and wraps to the first once every slot is passed.
+    [InlineData("Garden", 1080, "Sprite/dreams/dream/dream301")]
+    [InlineData("LevelSelect", 5, "Sprite/dreams/dream/dream306")]
+    [InlineData("LevelSelectAndroid", 300, "Sprite/dreams/dream/dream368")]
+    public void Opening_StartsMakingThePuzzleOfTheFurthestSlot(string scene, int progress, string puzzle)
+    {
+        using var rig = new SelectsRig();
+        var log = new PrepareLog();
+        rig.Engine.Resources.AddProvider(log);
+        Settings.saveLevel(progress);
+        rig.Open(scene);
+        Assert.Contains(puzzle, log.Prepared);
+    }
 }
