@@ -132,11 +132,12 @@ public class ArtUploadsTests
         for (var i = 0; i < 7; i++) rig.Add(Drawn());
         var drawing = new TaskCompletionSource<byte[]>();
         var late = rig.Add(new Texture(1, 1, drawing.Task));
-        _ = Task.Run(async () =>
+        // A thread of its own: a pool thread may not start in time while other tests fill the pool.
+        new Thread(() =>
         {
-            await Task.Delay(50);
+            Thread.Sleep(50);
             drawing.SetResult(new byte[4]);
-        });
+        }).Start();
 
         Assert.True(rig.Frame());
         Assert.Equal(8, rig.Uploads.Count);

@@ -121,7 +121,9 @@ public class KillMidWriteTests
         if (log.Messages(LogLevel.Warning).Any()) return "the settings did not read cleanly: " + log.Messages(LogLevel.Warning).First();
 
         var round = engine.Store.GetInt("round");
-        if (engine.Store.GetInt("again") != round || engine.Store.GetString("as text") != round.ToString())
+        // A kill before the first save leaves no settings: round 0, and no text either.
+        var asText = round == 0 ? "" : round.ToString();
+        if (engine.Store.GetInt("again") != round || engine.Store.GetString("as text") != asText)
             return $"the settings mix two rounds: {round}, {engine.Store.GetInt("again")}, '{engine.Store.GetString("as text")}'";
         if (round < lastRound) return $"the settings went back from round {lastRound} to {round}";
         lastRound = round;

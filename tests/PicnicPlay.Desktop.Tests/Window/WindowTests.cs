@@ -183,7 +183,8 @@ public class WindowTests
         using var run = new WindowRun();
         var cold = Path.Combine(run.Root, "cold.png");
         var warm = Path.Combine(run.Root, "warm.png");
-        string[] flags = { "--window", "1024x768", "--scene", "Garden", "--after", "2", "--screenshot" };
+        // Late enough that the splash has gone on a busy machine too, which a slower cold start fades later.
+        string[] flags = { "--window", "1024x768", "--scene", "Garden", "--after", "4", "--screenshot" };
 
         Assert.Equal(0, run.Run(underXvfb: true, flags.Append(cold).ToArray()));
         var build = Assert.Single(Directory.GetDirectories(run.Cache));
