@@ -4,8 +4,8 @@ namespace PicnicPlay.Engine;
 /// Runs component callbacks in lifecycle order and keeps the lists of live components that the
 /// frame walks. The lists only grow during a frame (new components wait for their Start) and are
 /// compacted at the end of the frame, so nothing is mutated while it is being walked.
-/// A per-frame callback walks only the components whose class has one, so a garden of thousands
-/// of still decorations, which have none, costs the frame nothing here.
+/// A per-frame callback walks only the components whose class has one, so thousands of still
+/// objects with none cost the frame nothing here.
 /// </summary>
 internal sealed class Lifecycle
 {

@@ -13,7 +13,7 @@ namespace PicnicPlay.Engine.Rendering;
 /// reused and nothing is allocated in a steady frame.
 /// The window's list keeps what it can from the last one: an object under which nothing changed
 /// (see <see cref="Transform.MarkChanged"/>), laid out as before, has its quads copied over without
-/// a walk of its subtree, so a garden of thousands of still decorations costs one copy a frame.
+/// a walk of its subtree, so thousands of still pictures cost one copy a frame.
 /// </summary>
 public sealed class Renderer
 {

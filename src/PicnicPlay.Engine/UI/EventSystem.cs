@@ -21,7 +21,7 @@ public sealed class EventSystem
     private readonly PointerEventData _data = new();
     private bool _pressed;
     // Touch targets are gathered (a walk of the whole scene) by the first raycast of a frame, not
-    // every frame: most frames nobody touches anything, and a big garden then stands still for free.
+    // every frame: most frames nobody touches anything, and a big still scene then costs nothing for it.
     private bool _hitsGathered;
     private readonly List<GridLayoutGroup> _grids = new();
     private bool _sceneLoaded;
