@@ -1,4 +1,5 @@
 using System.Runtime;
+using System.Runtime.ExceptionServices;
 using PicnicPlay.Assets.Audio;
 using PicnicPlay.Assets.Puzzles;
 using PicnicPlay.Assets.Sprites;
@@ -63,51 +64,33 @@ public static class GameLauncher
         if (folderProblem != null)
             log.Warning($"The data folder {options.DataFolder} cannot be made ({folderProblem}); playing on, but nothing is saved until it can be.");
         foreach (var warning in parsed.Warnings) log.Warning(warning);
-        Texts.language = options.Language ?? Texts.fromLocale(getEnv("LC_ALL"), getEnv("LC_MESSAGES"), getEnv("LANG"));
-        log.Info($"Language: {Texts.language}");
 
-        RecordStartupCompiles(options.CacheFolder, log);
-        using var audio = new OpeningAudioOutput(mixer => StreamedAudioOutput.Open(mixer, log));
-        var engine = new GameEngine(new EngineOptions
-        {
-            Log = log,
-            DataPath = options.DataFolder,
-            CachePath = options.CacheFolder,
-            AudioOutput = audio,
-            ScreenWidth = options.Width,
-            ScreenHeight = options.Height,
-        });
+        // The game is set up on a worker while MonoGame opens its platform and the window, still hidden,
+        // here: each takes about as long as the other. A refused start never shows the window.
+        var setUp = Task.Run(() => SetUp(options, log, install, getEnv));
+        PicnicPlayGame? made = null;
+        Exception? windowFailed = null;
         try
         {
-            install(engine);
+            made = new PicnicPlayGame(options);
         }
         catch (Exception e)
         {
-            log.Error($"Installing the game failed: {e}");
-            return ExitNoGame;
+            windowFailed = e;
         }
-        if (engine.Scenes.Names.Count == 0)
+        var game = setUp.GetAwaiter().GetResult();
+        using var audio = game.Audio;
+        if (game.Refusal is { } refusal)
         {
-            log.Error("The game registers no scene, so there is nothing to show; closing.");
-            return ExitNoGame;
+            made?.Dispose();
+            return refusal;
         }
-        if (options.Scene != null && !engine.Scenes.IsRegistered(options.Scene))
-        {
-            log.Error($"--scene: no scene named '{options.Scene}'. Registered: {string.Join(", ", engine.Scenes.Names)}");
-            return ExitBadFlags;
-        }
-
-        if (options.BenchOutput != null) options.Scene ??= BenchRun.FirstScene(engine);
-        ParentSettings.sessionKiosk = options.Kiosk;
-        ParentSettings.sessionTimeLimit = options.TimeLimitMinutes;
-        if (ParentSettings.Kiosk) options.Fullscreen = true;
-        if (options.Slot is { } slot) Settings.current_level = slot;
-        var host = new DesktopHost(engine, options.Host, options.DataFolder);
-        HostPlayer.currentActivity = host;
+        if (made == null) ExceptionDispatchInfo.Throw(windowFailed!);
+        using var window = made;
+        window.Attach(game.Engine, game.Host!);
         // Other scenes' code is compiled once the first screen is up, on a core the first screen no longer needs.
-        engine.FirstScreenShown.ContinueWith(_ => JitWarmup.Start(typeof(GameSetup).Assembly, typeof(GameEngine).Assembly, typeof(PicnicPlayGame).Assembly),
+        game.Engine.FirstScreenShown.ContinueWith(_ => JitWarmup.Start(typeof(GameSetup).Assembly, typeof(GameEngine).Assembly, typeof(PicnicPlayGame).Assembly),
             TaskScheduler.Default);
-        using var window = new PicnicPlayGame(engine, host, options);
         try
         {
             window.Run();
@@ -118,6 +101,55 @@ public static class GameLauncher
             audio.Dispose();
         }
         return window.ExitCode;
+    }
+
+    /// <summary>The engine with the game installed and the host published, or why the start is refused.</summary>
+    private sealed record SetUpGame(int? Refusal, OpeningAudioOutput Audio, GameEngine Engine, DesktopHost? Host);
+
+    private static SetUpGame SetUp(LaunchOptions options, FileLog log, Action<GameEngine> install, Func<string, string?> getEnv)
+    {
+        Texts.language = options.Language ?? Texts.fromLocale(getEnv("LC_ALL"), getEnv("LC_MESSAGES"), getEnv("LANG"));
+        log.Info($"Language: {Texts.language}");
+        RecordStartupCompiles(options.CacheFolder, log);
+        var audio = new OpeningAudioOutput(mixer => StreamedAudioOutput.Open(mixer, log));
+        var engine = new GameEngine(new EngineOptions
+        {
+            Log = log,
+            DataPath = options.DataFolder,
+            CachePath = options.CacheFolder,
+            AudioOutput = audio,
+            ScreenWidth = options.Width,
+            ScreenHeight = options.Height,
+        });
+        SetUpGame Refused(int code) => new(code, audio, engine, null);
+        try
+        {
+            install(engine);
+        }
+        catch (Exception e)
+        {
+            log.Error($"Installing the game failed: {e}");
+            return Refused(ExitNoGame);
+        }
+        if (engine.Scenes.Names.Count == 0)
+        {
+            log.Error("The game registers no scene, so there is nothing to show; closing.");
+            return Refused(ExitNoGame);
+        }
+        if (options.Scene != null && !engine.Scenes.IsRegistered(options.Scene))
+        {
+            log.Error($"--scene: no scene named '{options.Scene}'. Registered: {string.Join(", ", engine.Scenes.Names)}");
+            return Refused(ExitBadFlags);
+        }
+
+        if (options.BenchOutput != null) options.Scene ??= BenchRun.FirstScene(engine);
+        ParentSettings.sessionKiosk = options.Kiosk;
+        ParentSettings.sessionTimeLimit = options.TimeLimitMinutes;
+        if (ParentSettings.Kiosk) options.Fullscreen = true;
+        if (options.Slot is { } slot) Settings.current_level = slot;
+        var host = new DesktopHost(engine, options.Host, options.DataFolder);
+        HostPlayer.currentActivity = host;
+        return new SetUpGame(null, audio, engine, host);
     }
 
     /// <summary>

@@ -33,17 +33,18 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     /// <summary>How long the window may take to let go of the driver after the closing save.</summary>
     public static readonly TimeSpan TeardownLimit = TimeSpan.FromSeconds(5);
 
-    private readonly GameEngine _engine;
-    private readonly DesktopHost _host;
+    // The game's side, given by Attach before the window runs.
+    private GameEngine _engine = null!;
+    private DesktopHost _host = null!;
+    private DevelopmentRun _development = null!;
+    private BenchRun? _bench;
+    private HostArt _art = null!;
+    private HostOverlayView _overlays = null!;
+    private Task _firstScene = null!;
     private readonly LaunchOptions _options;
-    private readonly DevelopmentRun _development;
-    private readonly BenchRun? _bench;
     private SpriteBatch? _bareBatch;
     private readonly Dictionary<(int, int), Texture2D> _bareTextures = new();
     private readonly GraphicsDeviceManager _graphics;
-    private readonly HostArt _art;
-    private readonly HostOverlayView _overlays;
-    private readonly Task _firstScene;
     private QuadRenderer? _renderer;
     private FrameComposer? _composer;
     private FrameCheck? _check;
@@ -74,13 +75,13 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     private readonly EndSignals _signals = new();
     private bool _signalAnswered;
 
-    public PicnicPlayGame(GameEngine engine, DesktopHost host, LaunchOptions options)
+    /// <summary>
+    /// MonoGame's platform and the window, still hidden: made while a worker sets up the game, which
+    /// <see cref="Attach"/> then hands over before the window runs.
+    /// </summary>
+    public PicnicPlayGame(LaunchOptions options)
     {
-        _engine = engine;
-        _host = host;
         _options = options;
-        _development = new DevelopmentRun(engine, options);
-        if (options.BenchOutput != null) _bench = new BenchRun(engine, options.BenchOutput, options.BenchShort);
         _windowedWidth = options.Width;
         _windowedHeight = options.Height;
         _graphics = new GraphicsDeviceManager(this)
@@ -95,7 +96,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
             e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         IsMouseVisible = true;
         IsFixedTimeStep = true;
-        if (_bench != null)
+        if (options.BenchOutput != null)
         {
             // The benchmark times what a frame costs, not how long it waits for the display or the step.
             _graphics.SynchronizeWithVerticalRetrace = false;
@@ -104,6 +105,14 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         InactiveSleepTime = TimeSpan.FromSeconds(1.0 / InactiveFrameRate);
         Window.AllowUserResizing = true;
         Window.Title = Title;
+    }
+
+    public void Attach(GameEngine engine, DesktopHost host)
+    {
+        _engine = engine;
+        _host = host;
+        _development = new DevelopmentRun(engine, _options);
+        if (_options.BenchOutput != null) _bench = new BenchRun(engine, _options.BenchOutput, _options.BenchShort);
         ApplyFrameRate();
         _art = new HostArt(engine.Log, AssetLibrary.DiskCacheOf(engine), Texts.language);
         _overlays = new HostOverlayView(host, _art);
@@ -200,6 +209,13 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         _bench?.BeginFrame();
         if (_bench?.State == BenchRun.Bare)
         {
+            base.Update(gameTime);
+            return;
+        }
+        if (_framesDrawn == 0 && _sceneList != null)
+        {
+            // MonoGame catches up on the time the window took to open with several updates before its
+            // first draw; the first picture is ready after one, and the rest would only keep it waiting.
             base.Update(gameTime);
             return;
         }
@@ -342,8 +358,14 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        // A window that never ran (start-up refused the game) loaded nothing of its own.
+        if (_renderer == null)
+        {
+            base.UnloadContent();
+            return;
+        }
         _engine.Renderer.OffscreenBackend = null;
-        if (_renderer != null) _engine.Resources.TextureReleased -= _renderer.Textures.Release;
+        _engine.Resources.TextureReleased -= _renderer.Textures.Release;
         _memory?.Dispose();
         _offscreen?.Dispose();
         _composer?.Dispose();
@@ -351,7 +373,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         _pointerWatch?.Dispose();
         _bareBatch?.Dispose();
         foreach (var texture in _bareTextures.Values) texture.Dispose();
-        _renderer?.Dispose();
+        _renderer.Dispose();
         _art.Dispose();
         base.UnloadContent();
     }

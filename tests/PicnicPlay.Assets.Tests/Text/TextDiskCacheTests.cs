@@ -160,7 +160,8 @@ public sealed class TextDiskCacheTests : IDisposable
         Show(numbers.Prepend(title).ToArray());
 
         Assert.Equal(CachedTexts.Kept, TextEntries().Length);
-        var later = Show(title, numbers[^1], numbers[0]);
+        // The title, used before all the numbers, went; the numbers shown first and last stayed.
+        var later = Show(numbers[^1], numbers[0], title);
         Assert.Equal(1, later.Drawn);
         Assert.Equal(CachedTexts.Kept, TextEntries().Length);
     }
