@@ -27,7 +27,15 @@ public abstract class Component
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool EnabledCalled { get; set; }
-    internal bool IsDestroyed { get; set; }
+    internal bool IsDestroyed
+    {
+        get => _destroyed;
+        set
+        {
+            _destroyed = value;
+            MarkTreeChanged();
+        }
+    }
     internal bool IsDestroying { get; set; }
 
     /// <summary>Whether the engine calls its Update; toggling runs OnEnable / OnDisable while the object is active.</summary>
@@ -38,6 +46,7 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            MarkTreeChanged();
             if (_gameObject == null || !GameObject.Created || !GameObject.ActiveInHierarchy) return;
             if (value) Engine.Lifecycle.Activate(this);
             else Engine.Lifecycle.Disable(this);
@@ -50,6 +59,25 @@ public abstract class Component
     public bool IsAlive => !IsDestroyed && _gameObject != null && !GameObject.IsDestroyed;
 
     internal void Bind(GameObject go) => _gameObject = go;
+
+    private bool _destroyed;
+
+    /// <summary>For a setter that changes how this object draws: its kept quads are stale.</summary>
+    protected void MarkDrawChanged() => _gameObject?.Transform.MarkChanged();
+
+    /// <summary>As <see cref="MarkDrawChanged"/>, for what may change the renderer's layers too (see <see cref="ObjectRegistry.TreeVersion"/>).</summary>
+    protected void MarkTreeChanged() => _gameObject?.Transform.MarkTreeChanged();
+
+    /// <summary>Sets a field the renderer's layers are found from (a sorting order), marking the tree changed when it changes.</summary>
+    protected void SetTreeField<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        MarkTreeChanged();
+    }
+
+    /// <summary>As <see cref="MarkDrawChanged"/>, for what changes how everything under this object draws.</summary>
+    protected void MarkSubtreeDrawChanged() => _gameObject?.Transform.MarkSubtreeChanged();
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

@@ -8,6 +8,7 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private bool _destroyed;
 
     /// <summary>Makes a scene root in the engine's current scene.</summary>
     public GameObject(GameEngine engine, string name = "GameObject")
@@ -41,7 +42,15 @@ public sealed class GameObject
     public bool IsDestroying { get; internal set; }
 
     /// <summary>The object is gone: destroyed at the end of an earlier frame.</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => _destroyed;
+        internal set
+        {
+            _destroyed = value;
+            Transform.MarkTreeChanged();
+        }
+    }
 
     /// <summary>False once the object has been destroyed; safe to ask of any stale reference.</summary>
     public bool IsAlive => !IsDestroyed;
@@ -66,6 +75,7 @@ public sealed class GameObject
         if (_activeSelf == value) return;
         var was = ActiveInHierarchy;
         _activeSelf = value;
+        Transform.MarkTreeChanged();
         OnHierarchyActiveMaybeChanged(was);
     }
 
@@ -96,6 +106,7 @@ public sealed class GameObject
         if (c is INeedsRectTransform) EnsureRectTransform();
         c.Bind(this);
         _components.Add(c);
+        Transform.MarkTreeChanged();
         Engine.Lifecycle.Register(c);
         if (ActiveInHierarchy && Created && !Engine.Objects.IsConstructing) Engine.Lifecycle.Activate(c);
     }
@@ -112,7 +123,11 @@ public sealed class GameObject
 
     public UI.RectTransform RectTransform => EnsureRectTransform();
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        _components.Remove(c);
+        Transform.MarkTreeChanged();
+    }
 
     public T? GetComponent<T>() where T : class
     {

@@ -1,14 +1,19 @@
 namespace PicnicPlay.Engine;
 
 /// <summary>
-/// Runs component callbacks in lifecycle order and keeps the list of live components that the
-/// frame walks. The list only grows during a frame (new components wait for their Start) and is
+/// Runs component callbacks in lifecycle order and keeps the lists of live components that the
+/// frame walks. The lists only grow during a frame (new components wait for their Start) and are
 /// compacted at the end of the frame, so nothing is mutated while it is being walked.
+/// A per-frame callback walks only the components whose class has one, so thousands of still
+/// objects with none cost the frame nothing here.
 /// </summary>
 internal sealed class Lifecycle
 {
     private readonly GameEngine _engine;
     private readonly List<Component> _live = new();
+    private readonly List<Component> _fixedUpdates = new();
+    private readonly List<Component> _updates = new();
+    private readonly List<Component> _lateUpdates = new();
     private readonly List<Component> _pendingStart = new();
     private bool _needsCompaction;
 
@@ -16,7 +21,14 @@ internal sealed class Lifecycle
 
     public int LiveCount => _live.Count;
 
-    public void Register(Component c) => _live.Add(c);
+    public void Register(Component c)
+    {
+        _live.Add(c);
+        var frame = FrameCallbackLookup.Of(c.GetType());
+        if ((frame & FrameCallbacks.Fixed) != 0) _fixedUpdates.Add(c);
+        if ((frame & FrameCallbacks.Update) != 0) _updates.Add(c);
+        if ((frame & FrameCallbacks.Late) != 0) _lateUpdates.Add(c);
+    }
 
     /// <summary>Activates one object's own components (Awake, then OnEnable), not its children.</summary>
     public void ActivateSelf(GameObject go)
@@ -110,10 +122,17 @@ internal sealed class Lifecycle
 
     public void RunAll(Callback callback)
     {
-        var n = _live.Count;
+        var list = callback switch
+        {
+            Callback.FixedUpdate => _fixedUpdates,
+            Callback.Update => _updates,
+            Callback.LateUpdate => _lateUpdates,
+            _ => _live,
+        };
+        var n = list.Count;
         for (var i = 0; i < n; i++)
         {
-            var c = _live[i];
+            var c = list[i];
             if (c.Started && !c.IsDestroyed && c.EnabledCalled) Call(c, callback);
         }
     }
@@ -123,6 +142,9 @@ internal sealed class Lifecycle
         if (!_needsCompaction) return;
         _needsCompaction = false;
         _live.RemoveAll(static c => c.IsDestroyed);
+        _fixedUpdates.RemoveAll(static c => c.IsDestroyed);
+        _updates.RemoveAll(static c => c.IsDestroyed);
+        _lateUpdates.RemoveAll(static c => c.IsDestroyed);
     }
 
     public void Call(Component c, Callback callback)

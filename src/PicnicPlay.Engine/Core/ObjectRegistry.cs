@@ -16,6 +16,14 @@ internal sealed class ObjectRegistry
 
     public ObjectRegistry(GameEngine engine) => _engine = engine;
 
+    /// <summary>
+    /// Counts changes to what the renderer finds its layers from: roots and children and their order,
+    /// active flags, components and whether they are enabled, and canvas and emitter sorting.
+    /// </summary>
+    public int TreeVersion { get; private set; }
+
+    public void NoteTreeChanged() => TreeVersion++;
+
     public bool IsConstructing => _constructionDepth > 0;
 
     /// <summary>Roots in draw and search order: the survivors first, then the current scene's.</summary>
@@ -26,6 +34,7 @@ internal sealed class ObjectRegistry
     public void AddRoot(GameObject go)
     {
         (go.SurvivesSceneLoads ? _persistentRoots : _sceneRoots).Add(go);
+        TreeVersion++;
     }
 
     /// <summary>Records a child made while a construction block is open.</summary>
@@ -38,6 +47,7 @@ internal sealed class ObjectRegistry
     public void RemoveRoot(GameObject go)
     {
         if (!_sceneRoots.Remove(go)) _persistentRoots.Remove(go);
+        TreeVersion++;
     }
 
     public int RootIndex(GameObject go)
@@ -51,6 +61,7 @@ internal sealed class ObjectRegistry
         var list = go.SurvivesSceneLoads ? _persistentRoots : _sceneRoots;
         list.Remove(go);
         list.Insert(Math.Clamp(index, 0, list.Count), go);
+        TreeVersion++;
     }
 
     public void MarkSurvivesLoads(GameObject go)
@@ -60,6 +71,7 @@ internal sealed class ObjectRegistry
         _sceneRoots.Remove(root);
         root.SurvivesSceneLoads = true;
         _persistentRoots.Add(root);
+        TreeVersion++;
     }
 
     /// <summary>Objects made inside a block are awoken together when the outermost block closes.</summary>
@@ -143,5 +155,6 @@ internal sealed class ObjectRegistry
         var roots = _sceneRoots.ToArray();
         foreach (var r in roots) DestroyNow(r);
         _sceneRoots.Clear();
+        TreeVersion++;
     }
 }

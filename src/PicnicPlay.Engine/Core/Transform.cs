@@ -15,6 +15,44 @@ public class Transform
 
     internal Transform(GameObject owner) => GameObject = owner;
 
+    /// <summary>
+    /// Set when something about this object, or anything under it, may draw differently since the
+    /// renderer last walked it; clear, the renderer may reuse the quads it kept (<see cref="Kept"/>).
+    /// </summary>
+    internal bool DrawChanged = true;
+
+    /// <summary>The renderer's record of this object's quads in the last draw list.</summary>
+    internal Rendering.KeptQuads Kept;
+
+    /// <summary>Something here changed how this object draws, and so how every ancestor's quads read.</summary>
+    internal void MarkChanged()
+    {
+        for (var t = this; t != null; t = t.Parent) t.DrawChanged = true;
+    }
+
+    /// <summary>As <see cref="MarkChanged"/>, for a change to the tree itself (see <see cref="ObjectRegistry.TreeVersion"/>).</summary>
+    internal void MarkTreeChanged()
+    {
+        MarkChanged();
+        GameObject.Engine.Objects.NoteTreeChanged();
+    }
+
+    /// <summary>As <see cref="MarkChanged"/>, and for every descendant too: a rect's size and pivot place its children.</summary>
+    internal void MarkSubtreeChanged()
+    {
+        MarkChanged();
+        MarkDescendants();
+    }
+
+    private void MarkDescendants()
+    {
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i].DrawChanged = true;
+            _children[i].MarkDescendants();
+        }
+    }
+
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
     public int ChildCount => _children.Count;
@@ -25,26 +63,41 @@ public class Transform
     public virtual Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            if (_localPosition == value) return;
+            _localPosition = value;
+            MarkChanged();
+        }
     }
 
     /// <summary>Rotation about z in degrees.</summary>
     public float LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = value;
+        set
+        {
+            if (_localRotation == value) return;
+            _localRotation = value;
+            MarkChanged();
+        }
     }
 
     public Vector3 LocalEulerAngles
     {
         get => new(0, 0, _localRotation);
-        set => _localRotation = value.Z;
+        set => LocalRotation = value.Z;
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            if (_localScale == value) return;
+            _localScale = value;
+            MarkChanged();
+        }
     }
 
     /// <summary>Maps local points (x, y) to the parent's space.</summary>
@@ -114,7 +167,7 @@ public class Transform
             for (var t = Parent; t != null; t = t.Parent) r += t._localRotation;
             return r;
         }
-        set => _localRotation = value - (Parent?.Rotation ?? 0f);
+        set => LocalRotation = value - (Parent?.Rotation ?? 0f);
     }
 
     public Vector3 EulerAngles
@@ -161,6 +214,7 @@ public class Transform
         var scale = LossyScale;
         var wasActive = GameObject.ActiveInHierarchy;
 
+        Parent?.MarkTreeChanged();
         if (Parent != null) Parent._children.Remove(this);
         else GameObject.Engine.Objects.RemoveRoot(GameObject);
         Parent = parent;
@@ -175,6 +229,8 @@ public class Transform
             LocalScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
         }
         OnParentChanged();
+        MarkSubtreeChanged();
+        MarkTreeChanged();
         GameObject.OnHierarchyActiveMaybeChanged(wasActive);
     }
 
@@ -187,10 +243,12 @@ public class Transform
     {
         Parent = parent;
         parent?._children.Add(this);
+        MarkTreeChanged();
     }
 
     internal void DetachFromParent()
     {
+        Parent?.MarkTreeChanged();
         Parent?._children.Remove(this);
         Parent = null;
     }
@@ -206,6 +264,8 @@ public class Transform
         _children.AddRange(old._children);
         foreach (var c in _children) c.Parent = this;
         old._children.Clear();
+        MarkSubtreeChanged();
+        MarkTreeChanged();
     }
 
     public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? GameObject.Engine.Objects.RootIndex(GameObject);
@@ -216,6 +276,7 @@ public class Transform
         var list = Parent._children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        MarkTreeChanged();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);

@@ -70,7 +70,9 @@ public sealed class ParticleEmitter : Component
     public SimulationSpace SimulationSpace { get; set; } = SimulationSpace.Local;
 
     /// <summary>Draw order among other free layers, when not under a canvas.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder { get => _sortingOrder; set => SetTreeField(ref _sortingOrder, value); }
+
+    private int _sortingOrder;
 
     /// <summary>Playing from Play until Stop, or until a non-looping cycle is over and its last particle has died.</summary>
     public bool IsPlaying => _playing;
@@ -93,12 +95,17 @@ public sealed class ParticleEmitter : Component
     public void Stop() => _emitting = false;
 
     /// <summary>Removes every live particle.</summary>
-    public void Clear() => _count = 0;
+    public void Clear()
+    {
+        _count = 0;
+        MarkDrawChanged();
+    }
 
     /// <summary>Emits <paramref name="count"/> particles now, as far as the pool allows.</summary>
     public void Emit(int count)
     {
         if (count <= 0) return;
+        MarkDrawChanged();
         var world = SimulationSpace == SimulationSpace.World;
         var m = world ? Transform.LocalToWorld : Matrix3x2.Identity;
         var scale = world ? Vector2.TransformNormal(Vector2.UnitX, m).Length() : 1f;
@@ -140,6 +147,8 @@ public sealed class ParticleEmitter : Component
     protected internal override void Update()
     {
         if (!_playing) return;
+        // Live particles move every frame: their quads are never kept.
+        MarkDrawChanged();
         var dt = Time.DeltaTime;
         var gravity = Gravity;
         if (SimulationSpace == SimulationSpace.World)

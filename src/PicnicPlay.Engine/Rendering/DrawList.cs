@@ -33,6 +33,20 @@ public sealed class DrawList
         return ref _items[Count++];
     }
 
+    /// <summary>Room for as many commands as <paramref name="other"/> has room for.</summary>
+    internal void GrowLike(DrawList other)
+    {
+        if (_items.Length < other._items.Length) Array.Resize(ref _items, other._items.Length);
+    }
+
+    /// <summary>Appends <paramref name="count"/> commands of another list from <paramref name="start"/>.</summary>
+    internal void AddRange(DrawList from, int start, int count)
+    {
+        if (Count + count > _items.Length) Array.Resize(ref _items, Math.Max(Count + count, _items.Length * 2));
+        Array.Copy(from._items, start, _items, Count, count);
+        Count += count;
+    }
+
     /// <summary>Adds an axis-aligned or transformed quad with a sub-rectangle of the texture.</summary>
     public void AddQuad(Texture texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3,
         float u0, float v0, float u1, float v1, Color color, RectF clip = default)

@@ -11,6 +11,9 @@ namespace PicnicPlay.Engine.Rendering;
 /// Particle emitters outside any canvas are layers of their own, drawn through the main camera.
 /// The same walk, without drawing, collects the touch targets for the event system. Lists are
 /// reused and nothing is allocated in a steady frame.
+/// The window's list keeps what it can from the last one: an object under which nothing changed
+/// (see <see cref="Transform.MarkChanged"/>), laid out as before, has its quads copied over without
+/// a walk of its subtree, so thousands of still pictures cost one copy a frame.
 /// </summary>
 public sealed class Renderer
 {
@@ -20,6 +23,8 @@ public sealed class Renderer
         public Canvas? RootCanvas;
         public ParticleEmitter? Emitter;
         public int Order;
+        /// <summary>The layer is a root canvas's own, fitted to the surface each frame.</summary>
+        public bool Fitted;
     }
 
     internal struct HitTarget
@@ -30,12 +35,22 @@ public sealed class Renderer
     }
 
     private readonly GameEngine _engine;
-    private readonly DrawList _list = new();
+    private DrawList _list = new();
+    // The last build's list, which still objects' quads are copied from.
+    private DrawList _previous = new();
+    // Builds of the window's list so far; a kept record names the build it belongs to.
+    private int _build = 1;
+    private bool _keeping;
+    private int _fittedWidth, _fittedHeight;
     private readonly DrawList _captureList = new();
     private readonly List<Camera> _cameras = new();
     private Layer[] _layers = new Layer[16];
     private int _layerCount;
-    private HitTarget[] _hits = new HitTarget[256];
+    // The tree the layers were found in (see ObjectRegistry.TreeVersion); while it stands they stand.
+    private int _layersTree = -1;
+    // Touch targets are gathered only when something is touched, so the list starts big enough for
+    // any authored screen and does not grow in the middle of play.
+    private HitTarget[] _hits = new HitTarget[1024];
     private int _hitCount;
 
     // Walk state: which list to fill (null: collect touch targets instead of drawing).
@@ -44,13 +59,31 @@ public sealed class Renderer
     internal Renderer(GameEngine engine) => _engine = engine;
 
     /// <summary>Turns text into sprites; the Assets project sets it. Without one, texts draw nothing.</summary>
-    public ITextRasterizer? TextRasterizer { get; set; }
+    public ITextRasterizer? TextRasterizer
+    {
+        get => _textRasterizer;
+        set
+        {
+            if (ReferenceEquals(_textRasterizer, value)) return;
+            _textRasterizer = value;
+            // Every text is drawn anew by the new one: no quads of the last list are kept.
+            _build++;
+        }
+    }
+
+    private ITextRasterizer? _textRasterizer;
 
     /// <summary>Draws capture lists into textures; without one a capture is a transparent picture.</summary>
     public IOffscreenBackend? OffscreenBackend { get; set; }
 
     /// <summary>Writes pictures as PNG; without one, pictures cannot be saved.</summary>
     public IPictureEncoder? PictureEncoder { get; set; }
+
+    /// <summary>
+    /// Whether the window's list copies still objects' quads from the last one (on by default). Off,
+    /// every object is walked every frame; a check can compare the two.
+    /// </summary>
+    public bool Retains { get; set; } = true;
 
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
     public Camera? MainCamera
@@ -78,10 +111,16 @@ public sealed class Renderer
         var w = _engine.ScreenWidth;
         var h = _engine.ScreenHeight;
         FindLayers(w, h);
+        (_list, _previous) = (_previous, _list);
         _list.Clear();
+        _build++;
         _walkList = _list;
+        _keeping = true;
         for (var i = 0; i < _layerCount; i++) WalkLayer(_layers[i], w, h, null);
+        _keeping = false;
         _walkList = null;
+        // The two lists take turns; the other grows now too, not on some later frame of its own.
+        _previous.GrowLike(_list);
         return _list;
     }
 
@@ -104,15 +143,31 @@ public sealed class Renderer
         return new Texture(width, height, new byte[width * height * 4]);
     }
 
-    /// <summary>Refreshes the touch targets in draw order; the event system calls it each frame.</summary>
+    /// <summary>Refreshes the touch targets in draw order; the event system calls it for the first raycast of a frame.</summary>
     internal void CollectHitTargets()
     {
         var w = _engine.ScreenWidth;
         var h = _engine.ScreenHeight;
         FindLayers(w, h);
+        var before = _hitCount;
         _hitCount = 0;
         _walkList = null;
         for (var i = 0; i < _layerCount; i++) WalkLayer(_layers[i], w, h, null);
+        // Targets gathered only now and then must not hold graphics of objects long gone.
+        if (_hitCount < before) Array.Clear(_hits, _hitCount, before - _hitCount);
+    }
+
+    /// <summary>
+    /// After the window changed size, fits the root canvases to it at once, as a walk would, so code
+    /// in the frame sees their new rects without waiting for the frame's draw list.
+    /// </summary>
+    internal void FitRootsAfterResize()
+    {
+        var w = _engine.ScreenWidth;
+        var h = _engine.ScreenHeight;
+        if (w == _fittedWidth && h == _fittedHeight) return;
+        (_fittedWidth, _fittedHeight) = (w, h);
+        FindLayers(w, h);
     }
 
     internal int HitTargetCount => _hitCount;
@@ -155,6 +210,15 @@ public sealed class Renderer
 
     private void FindLayers(int w, int h)
     {
+        var tree = _engine.Objects.TreeVersion;
+        if (Retains && tree == _layersTree)
+        {
+            // Nothing they are found from changed: the canvases are only fitted again, not looked for.
+            for (var i = 0; i < _layerCount; i++)
+                if (_layers[i].Fitted) _layers[i].RootCanvas!.PrepareAsRoot(w, h);
+            return;
+        }
+        _layersTree = tree;
         _layerCount = 0;
         for (var i = 0; i < _engine.RootCount; i++) FindLayersIn(_engine.GetRoot(i).Transform, null, w, h);
         // Insertion sort keeps ties in scene order and needs no extra memory.
@@ -181,7 +245,7 @@ public sealed class Renderer
             if (rootCanvas == null)
             {
                 canvas.PrepareAsRoot(w, h);
-                AddLayer(t, canvas, null, canvas.SortingOrder);
+                AddLayer(t, canvas, null, canvas.SortingOrder, fitted: true);
                 rootCanvas = canvas;
             }
             else if (canvas.OverrideSorting)
@@ -197,10 +261,10 @@ public sealed class Renderer
         for (var i = 0; i < t.ChildCount; i++) FindLayersIn(t.GetChild(i), rootCanvas, w, h);
     }
 
-    private void AddLayer(Transform root, Canvas? rootCanvas, ParticleEmitter? emitter, int order)
+    private void AddLayer(Transform root, Canvas? rootCanvas, ParticleEmitter? emitter, int order, bool fitted = false)
     {
         if (_layerCount == _layers.Length) Array.Resize(ref _layers, _layers.Length * 2);
-        _layers[_layerCount++] = new Layer { Root = root, RootCanvas = rootCanvas, Emitter = emitter, Order = order };
+        _layers[_layerCount++] = new Layer { Root = root, RootCanvas = rootCanvas, Emitter = emitter, Order = order, Fitted = fitted };
     }
 
     private void WalkLayer(in Layer layer, int w, int h, Camera? onlyCamera)
@@ -240,6 +304,8 @@ public sealed class Renderer
         var go = t.GameObject;
         if (!go.ActiveSelf || go.IsDestroyed) return;
         var components = go.ComponentList;
+        var alphaIn = alpha;
+        var clipIn = clip;
 
         Graphic? graphic = null;
         ParticleEmitter? emitter = null;
@@ -275,6 +341,9 @@ public sealed class Renderer
             }
         }
 
+        if (_keeping && Reuse(t, parentToScreen, worldToScreen, clipIn, alphaIn)) return;
+        var start = _walkList?.Count ?? 0;
+
         var local = t.LocalMatrix;
         if (pressScale != 1f) local = Matrix3x2.CreateScale(pressScale) * local;
         var toScreen = local * parentToScreen;
@@ -294,8 +363,33 @@ public sealed class Renderer
         }
         if (emitter != null && _walkList != null) emitter.Draw(_walkList, toScreen, worldToScreen, clip, alpha);
 
-        if (mask != null && !ClipTo(ref clip, mask.RectTransform.Rect, toScreen)) return;
-        for (var i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), toScreen, worldToScreen, clip, alpha, blocks, false);
+        if (mask == null || ClipTo(ref clip, mask.RectTransform.Rect, toScreen))
+            for (var i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), toScreen, worldToScreen, clip, alpha, blocks, false);
+        if (_keeping) Keep(t, start, parentToScreen, worldToScreen, clipIn, alphaIn);
+    }
+
+    /// <summary>Copies the object's quads from the last list when nothing under it changed and it is laid out as then.</summary>
+    private bool Reuse(Transform t, in Matrix3x2 parentToScreen, in Matrix3x2 worldToScreen, RectF clip, float alpha)
+    {
+        ref var kept = ref t.Kept;
+        if (!Retains || t.DrawChanged || kept.Build != _build - 1 || kept.Alpha != alpha || kept.Clip != clip
+            || kept.ParentToScreen != parentToScreen || kept.WorldToScreen != worldToScreen)
+            return false;
+        var from = kept.Start;
+        kept.Start = _list.Count;
+        kept.Build = _build;
+        _list.AddRange(_previous, from, kept.Count);
+        return true;
+    }
+
+    private void Keep(Transform t, int start, in Matrix3x2 parentToScreen, in Matrix3x2 worldToScreen, RectF clip, float alpha)
+    {
+        t.Kept = new KeptQuads
+        {
+            Build = _build, Start = start, Count = _list.Count - start,
+            ParentToScreen = parentToScreen, WorldToScreen = worldToScreen, Clip = clip, Alpha = alpha,
+        };
+        t.DrawChanged = false;
     }
 
     /// <summary>Narrows the clip to a rect's screen bounds; false when nothing is left.</summary>

@@ -13,7 +13,18 @@ public class Button : Selectable, IPointerDownHandler, IPointerUpHandler, IPoint
     /// <summary>Drawing scale while held; 1 shows no press.</summary>
     public float PressedScale { get; set; } = DefaultPressedScale;
 
-    public bool IsPressed { get; private set; }
+    public bool IsPressed
+    {
+        get => _pressed;
+        private set
+        {
+            if (_pressed == value) return;
+            _pressed = value;
+            MarkDrawChanged();
+        }
+    }
+
+    private bool _pressed;
 
     internal float VisualScale => IsPressed && IsInteractable() ? PressedScale : 1f;
 

@@ -10,11 +10,36 @@ namespace PicnicPlay.Engine.UI;
 /// </summary>
 public sealed class Canvas : Component, INeedsRectTransform
 {
-    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
-    public int SortingOrder { get; set; }
+    private CanvasRenderMode _renderMode = CanvasRenderMode.ScreenSpaceOverlay;
+    private bool _overrideSorting;
+
+    public CanvasRenderMode RenderMode
+    {
+        get => _renderMode;
+        set
+        {
+            if (_renderMode == value) return;
+            _renderMode = value;
+            MarkSubtreeDrawChanged();
+        }
+    }
+
+    public int SortingOrder { get => _sortingOrder; set => SetTreeField(ref _sortingOrder, value); }
+
+    private int _sortingOrder;
 
     /// <summary>On a nested canvas: draw at its own sorting order instead of inside its parent canvas.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting
+    {
+        get => _overrideSorting;
+        set
+        {
+            if (_overrideSorting == value) return;
+            _overrideSorting = value;
+            MarkSubtreeDrawChanged();
+            MarkTreeChanged();
+        }
+    }
 
     /// <summary>The camera a world-space canvas is drawn through; null means the main camera.</summary>
     public Camera? WorldCamera { get; set; }

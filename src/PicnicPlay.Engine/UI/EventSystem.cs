@@ -20,10 +20,19 @@ public sealed class EventSystem
     private readonly GameEngine _engine;
     private readonly PointerEventData _data = new();
     private bool _pressed;
+    // Touch targets are gathered (a walk of the whole scene) by the first raycast of a frame, not
+    // every frame: most frames nobody touches anything, and a big still scene then costs nothing for it.
+    private bool _hitsGathered;
+    private readonly List<GridLayoutGroup> _grids = new();
+    private bool _sceneLoaded;
     private int _overFrame = -1;
     private bool _over;
 
-    internal EventSystem(GameEngine engine) => _engine = engine;
+    internal EventSystem(GameEngine engine)
+    {
+        _engine = engine;
+        engine.Scenes.SceneLoaded += _ => _sceneLoaded = true;
+    }
 
     /// <summary>The object the last press selected (its press handler, else the graphic hit), as UI code expects to ask.</summary>
     public GameObject? CurrentSelected { get; set; }
@@ -53,6 +62,11 @@ public sealed class EventSystem
     public RaycastResult Raycast(Vector2 screen)
     {
         var renderer = _engine.Renderer;
+        if (!_hitsGathered)
+        {
+            renderer.CollectHitTargets();
+            _hitsGathered = true;
+        }
         for (var i = renderer.HitTargetCount - 1; i >= 0; i--)
         {
             ref var h = ref renderer.GetHitTarget(i);
@@ -90,9 +104,29 @@ public sealed class EventSystem
         return true;
     }
 
+    internal void AddGrid(GridLayoutGroup grid)
+    {
+        if (!_grids.Contains(grid)) _grids.Add(grid);
+    }
+
+    internal void RemoveGrid(GridLayoutGroup grid) => _grids.Remove(grid);
+
     internal void Process()
     {
-        _engine.Renderer.CollectHitTargets();
+        _hitsGathered = false;
+        _engine.Renderer.FitRootsAfterResize();
+        // A new scene's targets are gathered at once: the list lets go of the last scene's graphics
+        // and has grown to this one's size before play starts rather than in the middle of it.
+        if (_sceneLoaded)
+        {
+            _sceneLoaded = false;
+            _engine.Renderer.CollectHitTargets();
+            _hitsGathered = true;
+        }
+        // Grids place their children at the start of every frame, walked or not, so code in the
+        // frame finds a child added the frame before in its cell.
+        for (var i = 0; i < _grids.Count; i++)
+            if (_grids[i].IsActiveAndEnabled) _grids[i].LayoutChildren();
         var input = _engine.Input;
         var pos = input.PointerPosition;
         if (input.PointerDown)

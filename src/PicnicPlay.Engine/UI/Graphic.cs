@@ -6,7 +6,18 @@ namespace PicnicPlay.Engine.UI;
 /// <summary>Something a canvas draws inside its rect: a tint with alpha, and whether it is a touch target.</summary>
 public abstract class Graphic : Component, INeedsRectTransform
 {
-    public Color Color { get; set; } = Color.White;
+    private Color _color = Color.White;
+
+    public Color Color
+    {
+        get => _color;
+        set
+        {
+            if (_color.Equals(value)) return;
+            _color = value;
+            MarkDrawChanged();
+        }
+    }
 
     /// <summary>Shortcut for the colour's alpha, for fades.</summary>
     public float Alpha

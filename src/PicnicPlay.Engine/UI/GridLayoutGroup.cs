@@ -6,7 +6,8 @@ namespace PicnicPlay.Engine.UI;
 /// Places the active children in cells, row by row from the upper left. Children get top-left
 /// anchors and the cell size; the block of cells is aligned inside the padded rect by
 /// <see cref="ChildAlignment"/> (0..1 per axis, y up: (0, 1) is the upper left).
-/// Layout runs each time the canvas is walked, so added children find their place the same frame.
+/// Layout runs at the start of every frame and each time the canvas is walked, so added children
+/// find their place the same frame.
 /// </summary>
 public sealed class GridLayoutGroup : Component, INeedsRectTransform
 {
@@ -21,6 +22,9 @@ public sealed class GridLayoutGroup : Component, INeedsRectTransform
     public Vector2 ChildAlignment { get; set; } = new(0f, 1f);
 
     public RectTransform RectTransform => (RectTransform)Transform;
+
+    protected internal override void OnEnable() => Engine.Events.AddGrid(this);
+    protected internal override void OnDisable() => Engine.Events.RemoveGrid(this);
 
     public void LayoutChildren()
     {

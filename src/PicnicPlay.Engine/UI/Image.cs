@@ -14,28 +14,53 @@ public class Image : Graphic
 
     private float _fillAmount = 1f;
 
-    public Sprite? Sprite { get; set; }
-    public ImageType Type { get; set; } = ImageType.Simple;
-    public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
+    private Sprite? _sprite;
+    private ImageType _type = ImageType.Simple;
+    private FillMethod _fillMethod = FillMethod.Horizontal;
+    private int _fillOrigin;
+    private bool _fillClockwise = true;
+    private bool _fillCenter = true;
+    private bool _preserveAspect;
+
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            if (ReferenceEquals(_sprite, value)) return;
+            _sprite = value;
+            MarkDrawChanged();
+        }
+    }
+
+    public ImageType Type { get => _type; set => Set(ref _type, value); }
+    public FillMethod FillMethod { get => _fillMethod; set => Set(ref _fillMethod, value); }
 
     /// <summary>Where a fill starts; see <see cref="UI.FillMethod"/> for the values.</summary>
-    public int FillOrigin { get; set; }
+    public int FillOrigin { get => _fillOrigin; set => Set(ref _fillOrigin, value); }
 
     /// <summary>0..1 of the image that shows when filled.</summary>
     public float FillAmount
     {
         get => _fillAmount;
-        set => _fillAmount = Math.Clamp(value, 0f, 1f);
+        set => Set(ref _fillAmount, Math.Clamp(value, 0f, 1f));
     }
 
     /// <summary>Radial fills sweep clockwise (the default) or counter-clockwise.</summary>
-    public bool FillClockwise { get; set; } = true;
+    public bool FillClockwise { get => _fillClockwise; set => Set(ref _fillClockwise, value); }
 
     /// <summary>Whether a sliced image draws its middle.</summary>
-    public bool FillCenter { get; set; } = true;
+    public bool FillCenter { get => _fillCenter; set => Set(ref _fillCenter, value); }
 
     /// <summary>Simple and filled images keep the sprite's aspect, centred in the rect.</summary>
-    public bool PreserveAspect { get; set; }
+    public bool PreserveAspect { get => _preserveAspect; set => Set(ref _preserveAspect, value); }
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        MarkDrawChanged();
+    }
 
     /// <summary>0: the whole rect is a touch target; above 0 a press must land on sprite alpha at least this high.</summary>
     public float AlphaHitTestMinimumThreshold { get; set; }

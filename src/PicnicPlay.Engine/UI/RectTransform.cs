@@ -15,23 +15,50 @@ public sealed class RectTransform : Transform
     private Vector2 _anchoredPosition;
     private Vector2 _sizeDelta = new(100, 100);
     private float _z;
+    private Vector2? _rootSize;
 
     internal RectTransform(GameObject owner) : base(owner) { }
 
     /// <summary>Size used for a rect transform whose parent is not a rect (a canvas root). Set by the canvas.</summary>
-    internal Vector2? RootSize { get; set; }
+    internal Vector2? RootSize
+    {
+        get => _rootSize;
+        set => Resize(ref _rootSize, value);
+    }
 
-    public Vector2 AnchorMin { get => _anchorMin; set => _anchorMin = value; }
-    public Vector2 AnchorMax { get => _anchorMax; set => _anchorMax = value; }
-    public Vector2 Pivot { get => _pivot; set => _pivot = value; }
-    public Vector2 AnchoredPosition { get => _anchoredPosition; set => _anchoredPosition = value; }
-    public Vector2 SizeDelta { get => _sizeDelta; set => _sizeDelta = value; }
+    // Anchors, pivot and size shape the rect, and through it every child's place; a position moves only this.
+    public Vector2 AnchorMin { get => _anchorMin; set => Resize(ref _anchorMin, value); }
+    public Vector2 AnchorMax { get => _anchorMax; set => Resize(ref _anchorMax, value); }
+    public Vector2 Pivot { get => _pivot; set => Resize(ref _pivot, value); }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set => Move(ref _anchoredPosition, value); }
+    public Vector2 SizeDelta { get => _sizeDelta; set => Resize(ref _sizeDelta, value); }
 
     /// <summary>Sets anchors to one point and the size directly.</summary>
     public Vector2 Size
     {
         get => Rect.Size;
-        set => _sizeDelta = value - ParentSize * (_anchorMax - _anchorMin);
+        set => SizeDelta = value - ParentSize * (_anchorMax - _anchorMin);
+    }
+
+    private void Resize(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        MarkSubtreeChanged();
+    }
+
+    private void Resize(ref Vector2? field, Vector2? value)
+    {
+        if (field == value) return;
+        field = value;
+        MarkSubtreeChanged();
+    }
+
+    private void Move(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        MarkChanged();
     }
 
     private Vector2 ParentSize => Parent is RectTransform p ? p.Rect.Size : Vector2.Zero;
@@ -69,8 +96,10 @@ public sealed class RectTransform : Transform
         }
         set
         {
-            _anchoredPosition = new Vector2(value.X, value.Y) - AnchorReference;
+            AnchoredPosition = new Vector2(value.X, value.Y) - AnchorReference;
+            if (_z == value.Z) return;
             _z = value.Z;
+            MarkChanged();
         }
     }
 
@@ -99,8 +128,8 @@ public sealed class RectTransform : Transform
         set
         {
             var offsetMax = OffsetMax;
-            _sizeDelta = offsetMax - value;
-            _anchoredPosition = value + _sizeDelta * _pivot;
+            SizeDelta = offsetMax - value;
+            AnchoredPosition = value + _sizeDelta * _pivot;
         }
     }
 
@@ -111,17 +140,17 @@ public sealed class RectTransform : Transform
         set
         {
             var offsetMin = OffsetMin;
-            _sizeDelta = value - offsetMin;
-            _anchoredPosition = offsetMin + _sizeDelta * _pivot;
+            SizeDelta = value - offsetMin;
+            AnchoredPosition = offsetMin + _sizeDelta * _pivot;
         }
     }
 
     /// <summary>Anchors this rect to fill its parent exactly.</summary>
     public void StretchToParent()
     {
-        _anchorMin = Vector2.Zero;
-        _anchorMax = Vector2.One;
-        _sizeDelta = Vector2.Zero;
-        _anchoredPosition = Vector2.Zero;
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        SizeDelta = Vector2.Zero;
+        AnchoredPosition = Vector2.Zero;
     }
 }

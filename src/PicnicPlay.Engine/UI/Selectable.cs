@@ -3,7 +3,18 @@ namespace PicnicPlay.Engine.UI;
 /// <summary>A control the pointer can operate, unless it or an enclosing canvas group is not interactable.</summary>
 public abstract class Selectable : Component, INeedsRectTransform
 {
-    public bool Interactable { get; set; } = true;
+    private bool _interactable = true;
+
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (_interactable == value) return;
+            _interactable = value;
+            MarkDrawChanged();
+        }
+    }
 
     public RectTransform RectTransform => (RectTransform)Transform;
 

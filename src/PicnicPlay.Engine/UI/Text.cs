@@ -42,7 +42,18 @@ public class Text : Graphic
     public float MaxWidth { get => _maxWidth; set => Set(ref _maxWidth, value); }
 
     /// <summary>Scales the picture down (never up) when it is wider or taller than the rect.</summary>
-    public bool ShrinkToFit { get; set; }
+    public bool ShrinkToFit
+    {
+        get => _shrinkToFit;
+        set
+        {
+            if (_shrinkToFit == value) return;
+            _shrinkToFit = value;
+            MarkDrawChanged();
+        }
+    }
+
+    private bool _shrinkToFit;
 
     /// <summary>All style fields at once; the style's colour becomes the graphic's colour.</summary>
     public TextStyle Style
@@ -75,6 +86,7 @@ public class Text : Graphic
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         _dirty = true;
+        MarkDrawChanged();
     }
 
     internal Sprite? GetSprite(ITextRasterizer? rasterizer)

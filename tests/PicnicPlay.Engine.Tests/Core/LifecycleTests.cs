@@ -61,6 +61,49 @@ public class LifecycleTests
 
     private static Recorder RecorderOf(GameObject go) => (Recorder)go.ComponentList[0];
 
+    /// <summary>Per-frame callbacks by kind, written to one shared record.</summary>
+    private class Ticker : Component
+    {
+        public List<string>? Record;
+        protected internal override void FixedUpdate() => Record!.Add(GameObject.Name + ".Fixed");
+    }
+
+    private class UpdateTicker : Ticker
+    {
+        protected internal override void Update() => Record!.Add(GameObject.Name + ".Update");
+    }
+
+    private sealed class InheritedUpdateTicker : UpdateTicker;
+
+    private sealed class LateTicker : Component
+    {
+        public List<string>? Record;
+        protected internal override void LateUpdate() => Record!.Add(GameObject.Name + ".Late");
+    }
+
+    private sealed class Still : Component;
+
+    [Fact]
+    public void FrameCallbacks_ReachEveryOverride_InheritedOnesToo_InTheOrderComponentsWereAdded()
+    {
+        var record = new List<string>();
+        var engine = TestEngine.Boot(e =>
+        {
+            new GameObject(e, "still").AddComponent<Still>();
+            new GameObject(e, "late").AddComponent<LateTicker>().Record = record;
+            new GameObject(e, "inherited").AddComponent<InheritedUpdateTicker>().Record = record;
+            new GameObject(e, "fixed").AddComponent<Ticker>().Record = record;
+            new GameObject(e, "update").AddComponent<UpdateTicker>().Record = record;
+        });
+        engine.Tick(TestEngine.StepFrame);
+        Assert.Equal(new[]
+        {
+            "inherited.Fixed", "fixed.Fixed", "update.Fixed",
+            "inherited.Update", "update.Update",
+            "late.Late",
+        }, record);
+    }
+
     [Fact]
     public void ThrowingUpdate_IsLoggedWithComponentAndCallback_AndFrameGoesOn()
     {

@@ -9,13 +9,6 @@ namespace PicnicPlay.Engine.Tests.Rendering;
 
 public class SteadyFrameAllocationTests
 {
-    private sealed class FixedRasterizer : ITextRasterizer
-    {
-        private readonly Sprite _sprite = UiScene.Sprite(40, 20);
-        public Sprite Rasterize(string text, TextStyle style) => _sprite;
-        public bool CanDraw(System.Text.Rune character) => true;
-    }
-
     [Fact]
     public void Render_WithAThousandImages_AllocatesNothingAfterWarmUp()
     {
@@ -47,7 +40,7 @@ public class SteadyFrameAllocationTests
             Image(wc.Transform, "w", Vector2.Zero, new Vector2(100, 100));
             Assert.NotNull(world);
         });
-        engine.Renderer.TextRasterizer = new FixedRasterizer();
+        engine.Renderer.TextRasterizer = new OnePictureRasterizer();
         for (var i = 0; i < 5; i++) { engine.Tick(Dt); engine.Render(); }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
