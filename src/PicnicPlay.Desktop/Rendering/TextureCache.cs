@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -185,10 +186,23 @@ public sealed class TextureCache : IDisposable
         return result;
     }
 
+    /// <summary>
+    /// Compiles the conversion below on the calling thread. Code over <see cref="Vector{T}"/> cannot be
+    /// compiled ahead (its width is the machine's), so without this the window's first upload, on the
+    /// main thread, would wait for the compiler.
+    /// </summary>
+    public static void CompileAhead()
+    {
+        Span<byte> pixels = stackalloc byte[4 * 4];
+        Premultiply(pixels, pixels);
+    }
+
     /// <remarks>
     /// Opaque and clear texels, most of any picture, are copied or zeroed whole, a vector of them at a
-    /// time where the whole vector is one or the other.
+    /// time where the whole vector is one or the other. Compiled fully optimised at once: its first
+    /// call is a whole window's picture, far too long to run unoptimised.
     /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Premultiply(ReadOnlySpan<byte> straight, Span<byte> into)
     {
         // Four bytes R, G, B, A read as one little-endian word: alpha is the top byte.

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
-using PicnicPlay.Assets;
 using PicnicPlay.Assets.Audio;
 using PicnicPlay.Desktop.Host;
 using PicnicPlay.Desktop.Launcher;
@@ -10,7 +9,6 @@ using PicnicPlay.Desktop.Rendering;
 using PicnicPlay.Engine;
 using PicnicPlay.Engine.Rendering;
 using PicnicPlay.Game.parents;
-using PicnicPlay.Game.services;
 using EngineTexture = PicnicPlay.Engine.Rendering.Texture;
 using EngineVector = System.Numerics.Vector2;
 
@@ -107,27 +105,20 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         Window.Title = Title;
     }
 
-    public void Attach(GameEngine engine, DesktopHost host)
+    /// <summary>
+    /// Hands the window the game: the engine, the host, what the set-up worker made for the window and
+    /// the first scene that worker is still opening, which <see cref="Initialize"/> waits for.
+    /// </summary>
+    public void Attach(GameEngine engine, DesktopHost host, WindowStart start, Task firstScene)
     {
         _engine = engine;
         _host = host;
-        _development = new DevelopmentRun(engine, _options);
-        if (_options.BenchOutput != null) _bench = new BenchRun(engine, _options.BenchOutput, _options.BenchShort);
+        _development = start.Development;
+        _bench = start.Bench;
+        _art = start.Art;
+        _firstScene = firstScene;
         ApplyFrameRate();
-        _art = new HostArt(engine.Log, AssetLibrary.DiskCacheOf(engine), Texts.language);
         _overlays = new HostOverlayView(host, _art);
-        // While MonoGame opens the window and its GL context, a worker builds the first scene and
-        // routes on from it, so the pictures the first screen shows are read back (or drawn) by the
-        // time the device is up. Nothing else touches the engine until Initialize waits for it.
-        _firstScene = Task.Run(OpenFirstScene);
-    }
-
-    /// <summary>The boot scene, its first frame (which picks the first screen) and the splash's picture.</summary>
-    private void OpenFirstScene()
-    {
-        _engine.Scenes.LoadFirst();
-        _engine.Tick(0f);
-        _ = _art.Splash;
     }
 
     /// <summary>0 after a normal close or a saved screenshot, 1 when the screenshot could not be written.</summary>
