@@ -46,14 +46,15 @@ public static class GameLauncher
 
         if (options.ExportSounds != null || options.ExportArt != null || options.ExportPuzzles != null
             || options.ExportIcon != null) return Export(options, stdout, stderr);
-        GlPreload.Start();
-
         // The log, then the game, are set up on a worker while MonoGame opens its platform and the
         // window, still hidden, here: each takes about as long as the other. The worker goes straight
         // on to the first scene, which the window waits for only once its GL context is up. A refused
         // start never shows the window.
         var setUp = Task.Run(() => SetUp(options, OpenLog(options, parsed.Warnings, stderr), install, getEnv));
         var firstScene = setUp.ContinueWith(done => done.Result.Window?.OpenFirstScene(), TaskContinuationOptions.ExecuteSynchronously);
+        // Only after the worker is asked for: loading the GL libraries holds the dynamic loader, which
+        // a new thread needs to start, and the main thread would wait for it.
+        GlPreload.Start();
         PicnicPlayGame? made = null;
         Exception? windowFailed = null;
         try

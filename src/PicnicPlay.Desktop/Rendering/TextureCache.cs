@@ -23,7 +23,7 @@ public readonly record struct GpuRegion(Texture2D Page, float U0, float V0, floa
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
-    public const int PageSize = 2048;
+    public const int PageSize = 1024;
     public const int MaxPacked = 512;
 
     private sealed class Page
@@ -42,7 +42,7 @@ public sealed class TextureCache : IDisposable
     private readonly List<int> _dead = new();
     // The page being filled with long-lived pictures, and the one for scene-owned pictures.
     private Page? _filling, _fillingScene;
-    private byte[] _staging = Array.Empty<byte>();
+    private byte[] _staging;
     private long _ownBytes;
     // GPU textures written since the last Settle, and what Settle draws them with.
     private readonly List<Texture2D> _fresh = new();
@@ -50,7 +50,12 @@ public sealed class TextureCache : IDisposable
     private SpriteBatch? _settleBatch;
     private readonly byte[] _settlePixel = new byte[4];
 
-    public TextureCache(GraphicsDevice device) => _device = device;
+    /// <param name="staging">A first upload buffer, made ahead; null to grow one on the first upload.</param>
+    public TextureCache(GraphicsDevice device, byte[]? staging = null)
+    {
+        _device = device;
+        _staging = staging ?? Array.Empty<byte>();
+    }
 
     public int Count => _uploaded.Count;
     public int PageCount => _pages.Count;

@@ -39,6 +39,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     private HostArt _art = null!;
     private HostOverlayView _overlays = null!;
     private Task _firstScene = null!;
+    private WindowStart _start = null!;
     private readonly LaunchOptions _options;
     private SpriteBatch? _bareBatch;
     private readonly Dictionary<(int, int), Texture2D> _bareTextures = new();
@@ -116,6 +117,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         _development = start.Development;
         _bench = start.Bench;
         _art = start.Art;
+        _start = start;
         _firstScene = firstScene;
         ApplyFrameRate();
         _overlays = new HostOverlayView(host, _art);
@@ -126,6 +128,10 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
+        // The GL context is up: the renderer compiles its shaders while the worker may still be
+        // opening the first scene, which nothing here touches until it is open.
+        _renderer = new QuadRenderer(GraphicsDevice, _start.Staging);
+        WarmDrawStates();
         _firstScene.GetAwaiter().GetResult();
         base.Initialize();
         FitWindowToScreen();
@@ -134,7 +140,6 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         // takes the size it was given since only at a present: one now, unseen, makes the first frame
         // a child sees whole rather than its corner.
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
-        WarmDrawStates();
         GraphicsDevice.Present();
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.KeyDown += (_, e) => _tappedKeys.Add(e.Key);
@@ -152,7 +157,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     /// <summary>
     /// Draws, unseen, each kind of quad a frame draws (from an atlas page and from a texture of its
     /// own, one texel to a pixel and filtered), so that a software renderer compiles its shaders for
-    /// them under the window's first present rather than in the first frame a child sees.
+    /// them before the window's first present rather than in the first frame a child sees.
     /// </summary>
     private void WarmDrawStates()
     {
@@ -172,8 +177,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        _renderer = new QuadRenderer(GraphicsDevice);
-        _uploads = new ArtUploads(_renderer.Textures.IsUploaded, t => _renderer.Textures.Get(t), _renderer.Textures.Settle,
+        _uploads = new ArtUploads(_renderer!.Textures.IsUploaded, t => _renderer.Textures.Get(t), _renderer.Textures.Settle,
             () => _clock.Elapsed.TotalMilliseconds);
         _engine.Resources.TextureReleased += _renderer.Textures.Release;
         _memory = new MemoryUpkeep(_engine, _renderer.Textures, () => SoundLibrary.Warmed);

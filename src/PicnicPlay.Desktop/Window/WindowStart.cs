@@ -23,8 +23,15 @@ public sealed class WindowStart
         Development = new DevelopmentRun(engine, options);
         if (options.BenchOutput != null) Bench = new BenchRun(engine, options.BenchOutput, options.BenchShort);
         Art = new HostArt(engine.Log, AssetLibrary.DiskCacheOf(engine), Texts.language);
+        // The first upload is a picture the size of the window: its buffer is made (and its pages
+        // touched) here rather than on the main thread, as is the pixel conversion's code.
+        Staging = new byte[options.Width * options.Height * 4];
+        Staging.AsSpan().Fill(0);
         TextureCache.CompileAhead();
     }
+
+    /// <summary>The renderer's first upload buffer.</summary>
+    public byte[] Staging { get; }
 
     public DevelopmentRun Development { get; }
     public BenchRun? Bench { get; }
