@@ -40,6 +40,7 @@ public sealed class ResourceManager
     private readonly List<IResourceProvider> _providers = new();
     private readonly Dictionary<(string, Type), object?> _cache = new();
     private readonly List<(string Path, Type Type, IResourceProvider? Provider)> _sceneOwned = new();
+    private readonly Queue<Texture> _ahead = new();
 
     public ResourceManager(ILog log) => _log = log;
 
@@ -95,6 +96,42 @@ public sealed class ResourceManager
     public void Prepare(string path)
     {
         foreach (var p in _providers) p.Prepare(path);
+    }
+
+    /// <summary>
+    /// Loads the sprites a coming scene will draw, so they are made while the current scene still shows,
+    /// and queues their textures for <see cref="NextAhead"/>. Only shared sprites are loaded: any other
+    /// would belong to the scene still showing and go with it. What an earlier call queued and no
+    /// backend took is dropped, so a guess that did not come true holds nothing.
+    /// </summary>
+    public void LoadAhead(IEnumerable<string> spritePaths)
+    {
+        _ahead.Clear();
+        foreach (var path in spritePaths)
+            if (LoadShared<Sprite>(path) is { } sprite) _ahead.Enqueue(sprite.Texture);
+    }
+
+    /// <summary>The first texture loaded ahead that no backend has taken yet (see <see cref="TakeAhead"/>), or null.</summary>
+    public Texture? NextAhead => _ahead.Count > 0 ? _ahead.Peek() : null;
+
+    /// <summary>The backend has uploaded <see cref="NextAhead"/>, or has it already.</summary>
+    public void TakeAhead()
+    {
+        if (_ahead.Count > 0) _ahead.Dequeue();
+    }
+
+    private T? LoadShared<T>(string path) where T : class
+    {
+        var key = (path, typeof(T));
+        if (_cache.TryGetValue(key, out var hit)) return hit as T;
+        foreach (var p in _providers)
+        {
+            if (!p.IsShared(path) || p.Load(path, typeof(T)) is not T t) continue;
+            Keep(key, t, p);
+            return t;
+        }
+        _log.Warning($"Not loaded ahead (missing, or not shared): {typeof(T).Name} '{path}'");
+        return null;
     }
 
     /// <summary>Forgets everything the scene being left loaded; called between tearing it down and building the next.</summary>
