@@ -103,6 +103,8 @@ public sealed class SceneManager
             _engine.Resources.Prepare(path);
             _waitingFor.Add(path);
         }
+        // A scene nothing expected still has its art made and uploaded while it waits for its needs.
+        if (_waitingFor.Count > 0 && _art.ContainsKey(name)) Expect(name);
     }
 
     public SceneLoad? LoadSceneAsync(string name)

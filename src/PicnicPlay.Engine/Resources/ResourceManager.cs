@@ -41,6 +41,7 @@ public sealed class ResourceManager
     private readonly Dictionary<(string, Type), object?> _cache = new();
     private readonly List<(string Path, Type Type, IResourceProvider? Provider)> _sceneOwned = new();
     private readonly Queue<Texture> _ahead = new();
+    private readonly List<(string, Type)> _stale = new();
 
     public ResourceManager(ILog log) => _log = log;
 
@@ -145,6 +146,19 @@ public sealed class ResourceManager
         _sceneOwned.Clear();
     }
 
+    /// <summary>
+    /// A picture drawn for one window size replaces the sizes of the same drawing kept before (a
+    /// backdrop loaded ahead for a window since resized would otherwise be held for good).
+    /// </summary>
+    private void ForgetOtherSizes((string Path, Type Type) key, string drawing)
+    {
+        _stale.Clear();
+        foreach (var other in _cache.Keys)
+            if (other.Item2 == key.Type && other.Item1 != key.Path && SizedSpritePath.TryParse(other.Item1, out var d, out _, out _) && d == drawing)
+                _stale.Add(other);
+        foreach (var other in _stale) _cache.Remove(other);
+    }
+
     private T? Make<T>(string path, out IResourceProvider? provider) where T : class
     {
         foreach (var p in _providers)
@@ -159,6 +173,7 @@ public sealed class ResourceManager
 
     private void Keep((string Path, Type Type) key, object? resource, IResourceProvider? provider)
     {
+        if (resource != null && SizedSpritePath.TryParse(key.Path, out var drawing, out _, out _)) ForgetOtherSizes(key, drawing);
         _cache[key] = resource;
         if (provider != null && provider.IsShared(key.Path)) return;
         _sceneOwned.Add((key.Path, key.Type, provider));

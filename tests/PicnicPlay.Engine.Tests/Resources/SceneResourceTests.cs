@@ -126,4 +126,21 @@ public class SceneResourceTests
         engine.Scenes.Expect("B");
         Assert.Null(engine.Resources.NextAhead);
     }
+
+    [Fact]
+    public void ADrawingLoadedAtANewSize_ReplacesTheSizeLoadedBefore_OthersStay()
+    {
+        var (engine, provider) = Engine();
+        engine.Scenes.LoadFirst();
+        // Loaded ahead for the window as it was; the scene, once opened, asks for the size the window has since.
+        engine.Resources.LoadAhead(new[] { "Shared/bg@1440x810", "Shared/sky@1440x810" });
+        var old = engine.Resources.Load<Sprite>("Shared/bg@1440x810");
+        var sky = engine.Resources.Load<Sprite>("Shared/sky@1440x810");
+        engine.Resources.Load<Sprite>("Shared/bg@1620x810");
+        var made = provider.Made;
+
+        Assert.NotSame(old, engine.Resources.Load<Sprite>("Shared/bg@1440x810"));
+        Assert.Same(sky, engine.Resources.Load<Sprite>("Shared/sky@1440x810"));
+        Assert.Equal(made + 1, provider.Made);
+    }
 }
