@@ -20,6 +20,12 @@ public static class HeadlessBench
 {
     public const int Frames = 600;
     public const int WarmFrames = 60;
+    /// <summary>
+    /// Frames before a scene is measured: its opening has played by then (the first puzzle's demo
+    /// hand, the served hot dog's finale, each hint's first slide), and what that makes once is not a
+    /// steady frame's garbage.
+    /// </summary>
+    public const int SettleFrames = 300;
     private const float FrameTime = 1f / 60f;
 
     public sealed record Result(string Scene, double LoadMs, double MedianMs, double P99Ms, double BytesPerFrame, int Frames);
@@ -29,10 +35,11 @@ public static class HeadlessBench
         var results = new List<Result>();
         var names = Boot(out var probe).Scenes.Names.ToArray();
         probe.Dispose();
-        foreach (var scene in names.Skip(1)) results.Add(Run(scene));
+        // The loading screen moves on by itself within seconds: it is measured from early on.
+        foreach (var scene in names.Skip(1)) results.Add(Run(scene, settle: scene == LoadingScene.Name ? WarmFrames : SettleFrames));
         results.Add(Run(Fries3Scene.Name, FryingLabel, StartFrying));
         results.Add(Run(Hotdog1Scene.Name, CuttingLabel, OpenGuide));
-        results.Add(Run(Hotdog2Scene.Name, SausagesLabel, FrySausages));
+        results.Add(Run(Hotdog2Scene.Name, SausagesLabel, FrySausages, SausageFryingFrames));
         results.Add(Run(SnackChain.Wing.Scene(SnackChain.FRYING), SnackFryingLabel, StartSnackFrying, SnackFryingFrames));
         return results;
     }
@@ -147,6 +154,9 @@ public static class HeadlessBench
         for (var i = 0; i < GuideWarmFrames; i++) Frame(engine);
     }
 
+    /// <summary>Frames measured while the sausages fry: seven seconds, all of them before the pan is done and the next step begins.</summary>
+    private const int SausageFryingFrames = 420;
+
     /// <summary>All three sausages go into the pan at once, so the measured frames carry the sizzle, the browning and the steam.</summary>
     private static void FrySausages(GameEngine engine)
     {
@@ -181,7 +191,7 @@ public static class HeadlessBench
         for (var i = 0; i < BubbleWarmFrames; i++) Frame(engine);
     }
 
-    private static Result Run(string scene, string? label = null, Action<GameEngine>? prepare = null, int frames = Frames)
+    private static Result Run(string scene, string? label = null, Action<GameEngine>? prepare = null, int frames = Frames, int settle = WarmFrames)
     {
         var engine = Boot(out var folder);
         try
@@ -193,7 +203,7 @@ public static class HeadlessBench
             engine.Render();
             load.Stop();
             prepare?.Invoke(engine);
-            for (var i = 0; i < WarmFrames; i++) Frame(engine);
+            for (var i = 0; i < settle; i++) Frame(engine);
 
             // A scene that moves on by itself (the loading screen) is measured until it does.
             var samples = new double[frames];

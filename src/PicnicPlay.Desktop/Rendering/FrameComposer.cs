@@ -18,16 +18,19 @@ public sealed class FrameComposer : IDisposable
     private readonly GraphicsDevice _device;
     private readonly QuadRenderer _renderer;
     private readonly SpriteBatch? _copy;
+    private readonly X11WindowSize? _surface;
     private RenderTarget2D? _picture;
     // The back buffer's picture, where it is kept: valid, and for which size.
     private bool _kept;
     private int _keptWidth, _keptHeight;
 
-    public FrameComposer(GraphicsDevice device, QuadRenderer renderer, bool backBufferKept)
+    /// <param name="surface">Where the back buffer is kept, the window's size on the X server: a resize there empties it.</param>
+    public FrameComposer(GraphicsDevice device, QuadRenderer renderer, bool backBufferKept, X11WindowSize? surface)
     {
         _device = device;
         _renderer = renderer;
         BackBufferKept = backBufferKept;
+        _surface = backBufferKept ? surface : null;
         if (!backBufferKept) _copy = new SpriteBatch(device);
     }
 
@@ -79,6 +82,14 @@ public sealed class FrameComposer : IDisposable
                 DrawLists(scene, overlays, width, height, region);
             }
             LastRegionCount = damage.Count;
+            // The driver fetched the window's size at the first draw above; if it changed before the
+            // game heard of it, the buffer drawn on is a new, empty one.
+            if (_surface != null && !_surface.Is(width, height))
+            {
+                _device.Clear(clear);
+                DrawLists(scene, overlays, width, height, default);
+                LastRegionCount = 0;
+            }
         }
         if (BackBufferKept)
         {

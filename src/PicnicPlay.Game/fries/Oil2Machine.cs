@@ -19,11 +19,29 @@ public sealed class Oil2Machine : Component
     public const float GAP_MIN = 0.8f;
     public const float GAP_MAX = 1.0f;
 
+    /// <summary>
+    /// Bubbles alive at most at once: one lives its start wait and its frames, and bursts come at
+    /// least <see cref="GAP_MIN"/> apart, so no more bursts than this overlap.
+    /// </summary>
+    public static readonly int POOL =
+        BURST * ((int)((Oil2PopControl.MAX_START_WAIT + Oil2PopControl.FRAMES * Oil2PopControl.FRAME_TIME) / GAP_MIN) + 1);
+
     /// <summary>The bubble template.</summary>
     public Template pop = null!;
 
     /// <summary>Bubbles that have popped, hidden, waiting to be popped again.</summary>
     private readonly Stack<Oil2PopControl> _idle = new();
+
+    /// <summary>Every bubble the fryer will need is made with the scene, so frying makes none (and no garbage).</summary>
+    protected override void Start()
+    {
+        for (var i = 0; i < POOL; i++)
+        {
+            var bubble = Instantiate(pop, Transform);
+            bubble.SetActive(false);
+            _idle.Push(bubble.GetComponent<Oil2PopControl>()!);
+        }
+    }
 
     /// <summary>A popped bubble, hidden already, ready for a later burst.</summary>
     public void Return(Oil2PopControl bubble) => _idle.Push(bubble);

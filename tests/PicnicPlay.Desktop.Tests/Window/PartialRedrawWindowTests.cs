@@ -24,11 +24,16 @@ public class PartialRedrawWindowTests
     {
         using var run = new WindowRun();
         var shot = Path.Combine(run.Root, "hub.png");
-        // Over the dishes, then the gear (top right) folds the sound switches out; then a smaller window.
+        // Over the dishes, then the gear (top right) folds the sound switches out; then the window is
+        // resized back and forth while the banner and the switches move. The X server resizes at once
+        // and the game hears of it a frame or more later: a frame drawn in part in between lands on
+        // the driver's new, empty buffer unless the composer notices.
         var mouse = run.AwaitLog(WindowRun.SplashGone) +
                     "sleep 0.5\nxdotool mousemove 700 400\nsleep 0.4\nxdotool mousemove 1343 95 click 1\nsleep 1.5\n" +
-                    "xdotool windowsize $(xdotool search --name 'Picnic Play' | head -1) 1024 768\nsleep 2";
-        var code = run.RunWithMouse("1440x810", mouse, "--ads", "on", "--check-frames", "--screenshot", shot, "--after", "8");
+                    "w=$(xdotool search --name 'Picnic Play' | head -1)\n" +
+                    "for i in $(seq 8); do xdotool windowsize $w 1024 768; sleep 0.13; xdotool windowsize $w 1440 810; sleep 0.11; done\n" +
+                    "xdotool windowsize $w 1024 768\nsleep 2";
+        var code = run.RunWithMouse("1440x810", mouse, "--ads", "on", "--check-frames", "--screenshot", shot, "--after", "10");
 
         AssertEveryPartialFrameWasWhole(run, code, "hub", 100);
         Assert.Contains("Window now 1024x768", run.Log);

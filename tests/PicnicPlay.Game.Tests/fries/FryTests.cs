@@ -1,5 +1,7 @@
 using System.Numerics;
+using PicnicPlay.Assets.Audio;
 using PicnicPlay.Engine;
+using PicnicPlay.Engine.Audio;
 using PicnicPlay.Engine.UI;
 using PicnicPlay.Game.fries;
 using PicnicPlay.Game.Tests.Harness;
@@ -62,6 +64,35 @@ public class FryTests
         for (var frame = 0; frame < 300 && !bubble.GameObject.ActiveSelf; frame++) game.Step();
         Assert.True(bubble.GameObject.ActiveSelf, "the popped bubble was not used again");
         AssertOneLife(game, bubble);
+    }
+
+    [Fact]
+    public void Frying_OnceUnderWay_MakesNoGarbage_ThoughBurstsOverlap()
+    {
+        // The game makes its clips in the background from the start; a clip made on first use is not a frying frame.
+        SoundLibrary.Prewarm();
+        using var game = new GameHarness(output: new SilentAudioOutput());
+        game.Step(3);
+        game.Engine.Scenes.LoadScene("Fries_3");
+        game.Step(3);
+        game.DragOnto("fries", "machine");
+        game.Step(30);
+        Assert.Equal(Fry2Fries.inOil, game.Get<Fry2Fries>("fries").state);
+
+        // Twelve of the fifteen seconds: bursts every second or so, each bubble living up to 1.8 s.
+        var allocated = 0L;
+        var mostAlive = 0;
+        for (var i = 0; i < 720; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.Engine.Tick(GameHarness.FrameTime);
+            game.Engine.Render();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            if (i % 6 == 0) mostAlive = Math.Max(mostAlive, game.Engine.FindAll<Oil2PopControl>().Count);
+        }
+        Assert.Equal(Fry2Fries.inOil, game.Get<Fry2Fries>("fries").state);
+        Assert.True(mostAlive > Oil2Machine.BURST, $"bursts never overlapped (at most {mostAlive} bubbles at once)");
+        Assert.True(allocated == 0, $"frying allocated {allocated} bytes over 720 frames");
     }
 
     private static void AssertOneLife(GameHarness game, Oil2PopControl bubble)
