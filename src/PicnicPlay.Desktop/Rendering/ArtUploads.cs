@@ -1,4 +1,5 @@
 using PicnicPlay.Engine.Rendering;
+using PicnicPlay.Engine.Resources;
 
 namespace PicnicPlay.Desktop.Rendering;
 
@@ -11,6 +12,9 @@ namespace PicnicPlay.Desktop.Rendering;
 /// what is left. The window's first picture is the exception: with nothing on screen yet to keep
 /// smooth, its art goes up whole in the frame that shows it, unsettled (a settle only moves a
 /// software renderer's first-draw stall out of frames on screen), so the child sees it soonest.
+/// What is left of a frame's budget once its own art is up goes to the art a coming scene loaded
+/// ahead (see <see cref="ResourceManager.LoadAhead"/>), in the order it was loaded, never waiting
+/// for a picture still being drawn: the switch to that scene then finds its pictures on the GPU.
 /// </summary>
 public sealed class ArtUploads
 {
@@ -25,6 +29,7 @@ public sealed class ArtUploads
     private readonly Action<Texture> _upload;
     private readonly Action _settle;
     private readonly Func<double> _clockMs;
+    private readonly ResourceManager? _resources;
     private double _heldSinceMs = -1;
     private bool _pictured;
     private bool _uploaded;
@@ -33,12 +38,15 @@ public sealed class ArtUploads
     /// <param name="upload">Puts a texture on the GPU.</param>
     /// <param name="settle">Lets the GPU finish with this frame's uploads.</param>
     /// <param name="clockMs">Milliseconds of wall time.</param>
-    public ArtUploads(Func<Texture, bool> isUploaded, Action<Texture> upload, Action settle, Func<double> clockMs)
+    /// <param name="resources">Where art loaded ahead for a coming scene waits for its upload.</param>
+    public ArtUploads(Func<Texture, bool> isUploaded, Action<Texture> upload, Action settle, Func<double> clockMs,
+        ResourceManager? resources = null)
     {
         _isUploaded = isUploaded;
         _upload = upload;
         _settle = settle;
         _clockMs = clockMs;
+        _resources = resources;
     }
 
     /// <summary>
@@ -65,6 +73,7 @@ public sealed class ArtUploads
         var deadline = frameStartMs + FrameBudgetMs;
         _uploaded = false;
         var ready = Upload(scene, deadline) && Upload(overlays, deadline);
+        if (ready && !_uploaded) UploadAhead(deadline);
         _settle();
         // The last picture started in time but ran past the budget, leaving too little of the frame
         // to draw a whole window: the next frame, with nothing left to upload, shows it.
@@ -73,6 +82,21 @@ public sealed class ArtUploads
         if (!ready && now - _heldSinceMs < MaxHoldSeconds * 1000) return false;
         _heldSinceMs = -1;
         return true;
+    }
+
+    /// <summary>A frame that uploaded none of its own art has time for a coming scene's.</summary>
+    private void UploadAhead(double deadline)
+    {
+        if (_resources == null) return;
+        while (_resources.NextAhead is { } texture && _clockMs() < deadline)
+        {
+            if (!_isUploaded(texture))
+            {
+                if (!texture.IsReady) return;
+                _upload(texture);
+            }
+            _resources.TakeAhead();
+        }
     }
 
     /// <summary>

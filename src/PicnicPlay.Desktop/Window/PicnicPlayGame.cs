@@ -183,7 +183,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     {
         _renderer = new QuadRenderer(GraphicsDevice);
         _uploads = new ArtUploads(_renderer.Textures.IsUploaded, t => _renderer.Textures.Get(t), _renderer.Textures.Settle,
-            () => _clock.Elapsed.TotalMilliseconds);
+            () => _clock.Elapsed.TotalMilliseconds, _engine.Resources);
         _engine.Resources.TextureReleased += _renderer.Textures.Release;
         _memory = new MemoryUpkeep(_engine, _renderer.Textures, () => SoundLibrary.Warmed);
         if (_bench != null)

@@ -18,7 +18,9 @@ public sealed class SceneLoad
 /// the frame: every object that does not survive loads is destroyed and the new tree is built. A
 /// scene registered with needs (resources that take long to make, such as a generated puzzle) has
 /// them started on worker threads when it is asked for; the current scene goes on until they are
-/// ready, or until <see cref="MaxNeedsWait"/> has passed, and then the switch happens.
+/// ready, or until <see cref="MaxNeedsWait"/> has passed, and then the switch happens. A scene
+/// registered with its art can be expected: the scene likely to be opened next from the current one
+/// has its art made, and put on the GPU by the backend, while the current one still shows.
 /// </summary>
 public sealed class SceneManager
 {
@@ -28,6 +30,7 @@ public sealed class SceneManager
     private readonly GameEngine _engine;
     private readonly Dictionary<string, Action<GameEngine>> _builders = new();
     private readonly Dictionary<string, Func<IEnumerable<string>>> _needs = new();
+    private readonly Dictionary<string, Func<IEnumerable<string>>> _art = new();
     private readonly List<string> _order = new();
     private string? _requested;
     private readonly List<string> _waitingFor = new();
@@ -53,13 +56,29 @@ public sealed class SceneManager
     public event Action<string>? SceneLoaded;
 
     /// <param name="needs">Paths the scene will load that are slow to make, asked for when the scene is requested.</param>
-    public void Register(string name, Action<GameEngine> build, Func<IEnumerable<string>>? needs = null)
+    /// <param name="art">The sprites the scene draws that outlive it, loaded ahead when the scene is expected.</param>
+    public void Register(string name, Action<GameEngine> build, Func<IEnumerable<string>>? needs = null, Func<IEnumerable<string>>? art = null)
     {
         if (!_builders.ContainsKey(name)) _order.Add(name);
         _builders[name] = build;
-        if (needs != null) _needs[name] = needs;
-        else _needs.Remove(name);
+        SetOrRemove(_needs, name, needs);
+        SetOrRemove(_art, name, art);
     }
+
+    private static void SetOrRemove(Dictionary<string, Func<IEnumerable<string>>> table, string name, Func<IEnumerable<string>>? paths)
+    {
+        if (paths != null) table[name] = paths;
+        else table.Remove(name);
+    }
+
+    /// <summary>
+    /// The current scene will likely open <paramref name="name"/> next (a level select its puzzle): the
+    /// scene's art is loaded now, so it is drawn on workers and uploaded across the frames still to
+    /// come, and the switch pays only for what is the scene's own. A scene registered without art
+    /// has nothing made ahead, and what an earlier guess queued is dropped.
+    /// </summary>
+    public void Expect(string name) =>
+        _engine.Resources.LoadAhead(_art.TryGetValue(name, out var art) ? art() : Array.Empty<string>());
 
     /// <summary>A scene has been asked for and waits for its needs while the current one goes on.</summary>
     public bool IsWaiting => _requested != null && _waitingFor.Count > 0;
@@ -84,6 +103,8 @@ public sealed class SceneManager
             _engine.Resources.Prepare(path);
             _waitingFor.Add(path);
         }
+        // A scene nothing expected still has its art made and uploaded while it waits for its needs.
+        if (_waitingFor.Count > 0 && _art.ContainsKey(name)) Expect(name);
     }
 
     public SceneLoad? LoadSceneAsync(string name)

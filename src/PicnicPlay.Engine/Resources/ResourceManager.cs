@@ -40,6 +40,8 @@ public sealed class ResourceManager
     private readonly List<IResourceProvider> _providers = new();
     private readonly Dictionary<(string, Type), object?> _cache = new();
     private readonly List<(string Path, Type Type, IResourceProvider? Provider)> _sceneOwned = new();
+    private readonly Queue<Texture> _ahead = new();
+    private readonly List<(string, Type)> _stale = new();
 
     public ResourceManager(ILog log) => _log = log;
 
@@ -97,6 +99,42 @@ public sealed class ResourceManager
         foreach (var p in _providers) p.Prepare(path);
     }
 
+    /// <summary>
+    /// Loads the sprites a coming scene will draw, so they are made while the current scene still shows,
+    /// and queues their textures for <see cref="NextAhead"/>. Only shared sprites are loaded: any other
+    /// would belong to the scene still showing and go with it. What an earlier call queued and no
+    /// backend took is dropped, so a guess that did not come true holds nothing.
+    /// </summary>
+    public void LoadAhead(IEnumerable<string> spritePaths)
+    {
+        _ahead.Clear();
+        foreach (var path in spritePaths)
+            if (LoadShared<Sprite>(path) is { } sprite) _ahead.Enqueue(sprite.Texture);
+    }
+
+    /// <summary>The first texture loaded ahead that no backend has taken yet (see <see cref="TakeAhead"/>), or null.</summary>
+    public Texture? NextAhead => _ahead.Count > 0 ? _ahead.Peek() : null;
+
+    /// <summary>The backend has uploaded <see cref="NextAhead"/>, or has it already.</summary>
+    public void TakeAhead()
+    {
+        if (_ahead.Count > 0) _ahead.Dequeue();
+    }
+
+    private T? LoadShared<T>(string path) where T : class
+    {
+        var key = (path, typeof(T));
+        if (_cache.TryGetValue(key, out var hit)) return hit as T;
+        foreach (var p in _providers)
+        {
+            if (!p.IsShared(path) || p.Load(path, typeof(T)) is not T t) continue;
+            Keep(key, t, p);
+            return t;
+        }
+        _log.Warning($"Not loaded ahead (missing, or not shared): {typeof(T).Name} '{path}'");
+        return null;
+    }
+
     /// <summary>Forgets everything the scene being left loaded; called between tearing it down and building the next.</summary>
     public void ReleaseSceneResources()
     {
@@ -106,6 +144,19 @@ public sealed class ResourceManager
             provider?.Release(path);
         }
         _sceneOwned.Clear();
+    }
+
+    /// <summary>
+    /// A picture drawn for one window size replaces the sizes of the same drawing kept before (a
+    /// backdrop loaded ahead for a window since resized would otherwise be held for good).
+    /// </summary>
+    private void ForgetOtherSizes((string Path, Type Type) key, string drawing)
+    {
+        _stale.Clear();
+        foreach (var other in _cache.Keys)
+            if (other.Item2 == key.Type && other.Item1 != key.Path && SizedSpritePath.TryParse(other.Item1, out var d, out _, out _) && d == drawing)
+                _stale.Add(other);
+        foreach (var other in _stale) _cache.Remove(other);
     }
 
     private T? Make<T>(string path, out IResourceProvider? provider) where T : class
@@ -122,6 +173,7 @@ public sealed class ResourceManager
 
     private void Keep((string Path, Type Type) key, object? resource, IResourceProvider? provider)
     {
+        if (resource != null && SizedSpritePath.TryParse(key.Path, out var drawing, out _, out _)) ForgetOtherSizes(key, drawing);
         _cache[key] = resource;
         if (provider != null && provider.IsShared(key.Path)) return;
         _sceneOwned.Add((key.Path, key.Type, provider));

@@ -72,9 +72,31 @@ public static class MainGameScene
     private const float SparkGravity = -300f;
     private const float SparkSpin = 360f;
 
-    /// <summary>The slot's puzzle is generated while the scene that opens it stays on screen.</summary>
+    /// <summary>The slot's puzzle is generated while the scene that opens it stays on screen, and so can the scene's own art be.</summary>
     public static void Register(GameEngine engine) =>
-        engine.Scenes.Register(Name, Build, () => new[] { LevelTable.basePicturePath(LevelTable.realLevel(Settings.current_level)) });
+        engine.Scenes.Register(Name, Build, () => new[] { LevelTable.basePicturePath(LevelTable.realLevel(Settings.current_level)) },
+            () => OwnArt(engine));
+
+    /// <summary>
+    /// Every sprite the scene draws besides the puzzle: the backdrop for the window as it is, the
+    /// strip, the keys, the dialogs and the effects of a find, a miss and a win, roughly in the order
+    /// a first frame draws them.
+    /// </summary>
+    public static IEnumerable<string> OwnArt(GameEngine engine)
+    {
+        yield return BackdropFit.SizedPath(engine, Art + "bg");
+        foreach (var name in new[] { "frame", "heart_full", "heart_empty", "tick_slot", "tick", "hint_ready", "hint_video", "hint_off" })
+            yield return Art + name;
+        foreach (var name in new[] { "ribbon", "panel", "btn_back", "btn_home", "btn_no", "btn_video", "btn_play", "btn_next", "star" })
+            yield return "Sprite/ui/" + name;
+        foreach (var name in new[] { "star", "heart_empty", "heart", "lightbulb", "house" })
+            yield return SpotDialog.TITLE_ART + name;
+        foreach (var name in new[] { "emblem_fail", "emblem_revive", "emblem_hint", "emblem_exit", "btn_retry", "gold_badge",
+                                     "found", "spot", "cross", "star_dark", "ring", "twinkle", "spark" })
+            yield return Art + name;
+        for (var i = 0; i < Confetti; i++) yield return Art + "confetti_" + i;
+        yield return "Sprite/fx/hand";
+    }
 
     public static void Build(GameEngine engine)
     {

@@ -40,15 +40,26 @@ public sealed class BackdropFit : Component
     /// <summary>Its parent is a fitted root, centred on the window at the play scale, so the window in play units is what to cover.</summary>
     private void Cover()
     {
-        var size = ScreenFit.WindowSize(Engine.ScreenWidth, Engine.ScreenHeight);
-        var width = Covering(size.X, DesignCanvas.Width);
-        var height = Covering(size.Y, DesignCanvas.Height);
+        var (width, height) = CoveringSize(Engine);
         if (width == drawnWidth && height == drawnHeight) return;
         if (drawnWidth > 0) Engine.Resources.Forget<Sprite>(SizedSpritePath.Of(spritePath, drawnWidth, drawnHeight));
         drawnWidth = width;
         drawnHeight = height;
         image!.Sprite = Engine.Resources.Load<Sprite>(SizedSpritePath.Of(spritePath, width, height));
         GameObject.RectTransform.Size = new Vector2(width, height);
+    }
+
+    /// <summary>The path of the backdrop's picture drawn for the engine's window as it is now, for a scene that loads it ahead.</summary>
+    public static string SizedPath(GameEngine engine, string spritePath)
+    {
+        var (width, height) = CoveringSize(engine);
+        return SizedSpritePath.Of(spritePath, width, height);
+    }
+
+    private static (int Width, int Height) CoveringSize(GameEngine engine)
+    {
+        var size = ScreenFit.WindowSize(engine.ScreenWidth, engine.ScreenHeight);
+        return (Covering(size.X, DesignCanvas.Width), Covering(size.Y, DesignCanvas.Height));
     }
 
     /// <summary>The first of the design side, then sides an eighth longer each, that covers <paramref name="units"/>.</summary>

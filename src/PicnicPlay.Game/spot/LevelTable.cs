@@ -88,8 +88,15 @@ public static class LevelTable
     /// <summary>The puzzle a level slot plays: slot s and slot s + 233 share one.</summary>
     public static int realLevel(int slot) => (slot + MainGameScript.OFFSET_LEVEL) % Settings.MAX_LEVEL;
 
-    /// <summary>Starts making the puzzle a level slot plays in the background, so opening it later does not wait.</summary>
-    public static void preparePuzzle(GameEngine engine, int slot) => engine.Resources.Prepare(basePicturePath(realLevel(slot)));
+    /// <summary>
+    /// Starts making the puzzle a level slot plays in the background, and the puzzle scene's own art
+    /// with it, so opening it later does not wait.
+    /// </summary>
+    public static void preparePuzzle(GameEngine engine, int slot)
+    {
+        engine.Resources.Prepare(basePicturePath(realLevel(slot)));
+        engine.Scenes.Expect(MainGameScript.SCENE_NAME);
+    }
 
     public static string basePicturePath(int puzzle) =>
         BASE_PICTURE_PATH + (puzzle + PICTURE_NUMBER_OFFSET).ToString(CultureInfo.InvariantCulture);

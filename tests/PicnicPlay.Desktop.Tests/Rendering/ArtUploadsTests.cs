@@ -1,5 +1,7 @@
 using PicnicPlay.Desktop.Rendering;
+using PicnicPlay.Engine;
 using PicnicPlay.Engine.Rendering;
+using PicnicPlay.Engine.Resources;
 
 namespace PicnicPlay.Desktop.Tests.Rendering;
 
@@ -19,6 +21,7 @@ public class ArtUploadsTests
         public readonly ArtUploads Art;
         public readonly DrawList Scene = new();
         public readonly DrawList Overlays = new();
+        public readonly ResourceManager Resources = new(new MemoryLog());
 
         public Rig(bool first = false)
         {
@@ -26,7 +29,7 @@ public class ArtUploadsTests
             {
                 Uploads.Add(t);
                 Now += UploadMs;
-            }, () => Settles++, () => Now);
+            }, () => Settles++, () => Now, Resources);
             if (first) return;
             Assert.True(Frame());
             Art.PictureShown();
@@ -161,5 +164,39 @@ public class ArtUploadsTests
         while (!rig.Frame() && frames < 1000) frames++;
         Assert.InRange(frames * 16, ArtUploads.MaxHoldSeconds * 1000 - 16, ArtUploads.MaxHoldSeconds * 1000 + 16);
         Assert.False(rig.Art.Holding);
+    }
+
+    [Fact]
+    public void ArtLoadedAhead_GoesUpInFramesWithTimeToSpare_InItsOrder_NeverWaitingForAPictureStillBeingDrawn()
+    {
+        var rig = new Rig();
+        var drawing = new TaskCompletionSource<byte[]>();
+        var ahead = new[] { Drawn(), Drawn(), new Texture(1, 1, drawing.Task), Drawn() };
+        var table = new TableResourceProvider();
+        for (var i = 0; i < ahead.Length; i++)
+        {
+            var texture = ahead[i];
+            table.Add("Sprite/next" + i, () => new Sprite("next", texture, 1, 1));
+        }
+        rig.Resources.AddProvider(table);
+        rig.Resources.LoadAhead(new[] { "Sprite/next0", "Sprite/next1", "Sprite/next2", "Sprite/next3" });
+        // The scene on screen draws one of them itself.
+        rig.Add(ahead[0]);
+
+        // A frame with its own art to put up leaves the coming scene's for later, as does one whose update took its budget.
+        Assert.True(rig.Frame());
+        Assert.Equal(new[] { ahead[0] }, rig.Uploads);
+        Assert.True(rig.Frame(spentMs: 20));
+        Assert.Single(rig.Uploads);
+        // The picture still being drawn stops the queue without holding the frame; the ones after it wait their turn.
+        Assert.True(rig.Frame());
+        Assert.Equal(new[] { ahead[0], ahead[1] }, rig.Uploads);
+        Assert.True(rig.Frame());
+        Assert.Equal(2, rig.Uploads.Count);
+
+        drawing.SetResult(new byte[4]);
+        Assert.True(rig.Frame());
+        Assert.Equal(ahead, rig.Uploads);
+        Assert.Null(rig.Resources.NextAhead);
     }
 }

@@ -35,13 +35,17 @@ public class SceneNeedsTests
         var engine = new GameEngine(new EngineOptions { Log = log, WorkInBackground = waits });
         var provider = new SlowProvider();
         engine.Resources.AddProvider(provider);
+        var art = new TableResourceProvider();
+        art.Add("Art/frame", () => new Sprite("frame", new Texture(1, 1, new byte[4]), 1, 1));
+        engine.Resources.AddProvider(art);
         Counter? counter = null;
         engine.Scenes.Register("Select", e => counter = new GameObject(e, "select").AddComponent<Counter>());
         engine.Scenes.Register("Puzzle", e =>
         {
             new GameObject(e, "puzzle");
             e.Resources.Load<Sprite>("Slow/picture");
-        }, () => new[] { "Slow/picture" });
+            e.Resources.Load<Sprite>("Art/frame");
+        }, () => new[] { "Slow/picture" }, () => new[] { "Art/frame" });
         engine.Scenes.Register("Plain", e => new GameObject(e, "plain"));
         engine.Scenes.LoadFirst();
         engine.Tick(0.1f);
@@ -54,6 +58,9 @@ public class SceneNeedsTests
         var (engine, provider, select, _) = Boot();
         engine.Scenes.LoadScene("Puzzle");
         Assert.Equal(new[] { "Slow/picture" }, provider.Prepared);
+        // Nothing expected the scene, so its art is made now, to go up while it waits.
+        var frame = engine.Resources.NextAhead;
+        Assert.NotNull(frame);
         var before = select.Updates;
         for (var i = 0; i < 5; i++) engine.Tick(0.1f);
         Assert.True(engine.Scenes.IsWaiting);
@@ -70,6 +77,7 @@ public class SceneNeedsTests
         Assert.False(engine.Scenes.IsWaiting);
         // The switch made it once, from what was prepared: nothing is made twice.
         Assert.Equal(1, provider.Made["Slow/picture"]);
+        Assert.Same(frame, engine.Resources.Load<Sprite>("Art/frame")!.Texture);
     }
 
     [Fact]

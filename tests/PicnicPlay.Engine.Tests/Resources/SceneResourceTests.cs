@@ -72,4 +72,75 @@ public class SceneResourceTests
         Assert.Equal(1, engine.Resources.SceneOwnedCount);
         Assert.Equal(2, provider.Made);
     }
+
+    [Fact]
+    public void AnExpectedScene_HasItsSharedArtLoadedAhead_InOrder_AndNothingOfItsOwn()
+    {
+        var (engine, provider) = Engine();
+        engine.Scenes.Register("C", e =>
+        {
+            e.Resources.Load<Sprite>("Shared/frame");
+            e.Resources.Load<Sprite>("Shared/button");
+        }, art: () => new[] { "Shared/frame", "Own/puzzle", "None/gone", "Shared/button" });
+        engine.Scenes.LoadFirst();
+        var owned = engine.Resources.SceneOwnedCount;
+        var made = provider.Made;
+
+        engine.Scenes.Expect("C");
+
+        // A scene's own resource would belong to the scene still showing and go with it: it is left alone.
+        Assert.Equal(made + 2, provider.Made);
+        Assert.Equal(owned, engine.Resources.SceneOwnedCount);
+        var ahead = new List<Texture>();
+        while (engine.Resources.NextAhead is { } texture)
+        {
+            ahead.Add(texture);
+            engine.Resources.TakeAhead();
+        }
+        var frame = engine.Resources.Load<Sprite>("Shared/frame")!;
+        var button = engine.Resources.Load<Sprite>("Shared/button")!;
+        Assert.Equal(new[] { frame.Texture, button.Texture }, ahead);
+
+        // The scene, once opened, draws what was made ahead rather than making it again.
+        engine.Scenes.LoadScene("C");
+        engine.Tick(0.016f);
+        Assert.Equal(made + 2, provider.Made);
+        Assert.Same(frame, engine.Resources.Load<Sprite>("Shared/frame"));
+    }
+
+    [Fact]
+    public void ANewGuess_DropsWhatTheLastOneQueued_AndASceneWithoutArtQueuesNothing()
+    {
+        var (engine, _) = Engine();
+        engine.Scenes.Register("C", _ => { }, art: () => new[] { "Shared/frame", "Shared/button" });
+        engine.Scenes.Register("D", _ => { }, art: () => new[] { "Shared/dish" });
+        engine.Scenes.LoadFirst();
+
+        engine.Scenes.Expect("C");
+        engine.Scenes.Expect("D");
+        Assert.Same(engine.Resources.Load<Sprite>("Shared/dish")!.Texture, engine.Resources.NextAhead);
+        engine.Resources.TakeAhead();
+        Assert.Null(engine.Resources.NextAhead);
+
+        engine.Scenes.Expect("C");
+        engine.Scenes.Expect("B");
+        Assert.Null(engine.Resources.NextAhead);
+    }
+
+    [Fact]
+    public void ADrawingLoadedAtANewSize_ReplacesTheSizeLoadedBefore_OthersStay()
+    {
+        var (engine, provider) = Engine();
+        engine.Scenes.LoadFirst();
+        // Loaded ahead for the window as it was; the scene, once opened, asks for the size the window has since.
+        engine.Resources.LoadAhead(new[] { "Shared/bg@1440x810", "Shared/sky@1440x810" });
+        var old = engine.Resources.Load<Sprite>("Shared/bg@1440x810");
+        var sky = engine.Resources.Load<Sprite>("Shared/sky@1440x810");
+        engine.Resources.Load<Sprite>("Shared/bg@1620x810");
+        var made = provider.Made;
+
+        Assert.NotSame(old, engine.Resources.Load<Sprite>("Shared/bg@1440x810"));
+        Assert.Same(sky, engine.Resources.Load<Sprite>("Shared/sky@1440x810"));
+        Assert.Equal(made + 1, provider.Made);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PicnicPlay.Engine;
+using PicnicPlay.Engine.Rendering;
 using PicnicPlay.Engine.UI;
 using PicnicPlay.Game.scenes;
 using PicnicPlay.Game.services;
@@ -256,7 +257,7 @@ public class LevelSelectTests
     [InlineData("Garden", 1080, "Sprite/dreams/dream/dream301")]
     [InlineData("LevelSelect", 5, "Sprite/dreams/dream/dream306")]
     [InlineData("LevelSelectAndroid", 300, "Sprite/dreams/dream/dream368")]
-    public void Opening_StartsMakingThePuzzleOfTheFurthestSlot(string scene, int progress, string puzzle)
+    public void Opening_StartsMakingThePuzzleOfTheFurthestSlot_AndThePuzzleScenesArt(string scene, int progress, string puzzle)
     {
         using var rig = new SelectsRig();
         var log = new PrepareLog();
@@ -264,5 +265,8 @@ public class LevelSelectTests
         Settings.saveLevel(progress);
         rig.Open(scene);
         Assert.Contains(puzzle, log.Prepared);
+        // The puzzle scene's backdrop, for the window as it is, comes first.
+        var backdrop = rig.Engine.Resources.Load<Sprite>(BackdropFit.SizedPath(rig.Engine, "Sprite/puzzle/bg"))!;
+        Assert.Same(backdrop.Texture, rig.Engine.Resources.NextAhead);
     }
 }
