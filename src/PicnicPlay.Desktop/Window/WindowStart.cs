@@ -15,6 +15,9 @@ namespace PicnicPlay.Desktop.Window;
 /// </summary>
 public sealed class WindowStart
 {
+    /// <summary>The most pixels the first upload buffer is made for ahead (a 4K screen's); a larger picture grows it as it goes up.</summary>
+    public const int MaxStagingPixels = 3840 * 2160;
+
     private readonly GameEngine _engine;
 
     public WindowStart(GameEngine engine, LaunchOptions options)
@@ -24,8 +27,9 @@ public sealed class WindowStart
         if (options.BenchOutput != null) Bench = new BenchRun(engine, options.BenchOutput, options.BenchShort);
         Art = new HostArt(engine.Log, AssetLibrary.DiskCacheOf(engine), Texts.language);
         // The first upload is a picture the size of the window: its buffer is made (and its pages
-        // touched) here rather than on the main thread, as is the pixel conversion's code.
-        Staging = new byte[options.Width * options.Height * 4];
+        // touched) here rather than on the main thread, as is the pixel conversion's code. A window
+        // asked for larger than any screen is shrunk to fit later, so its size bounds nothing.
+        Staging = new byte[Math.Min(options.Width * options.Height, MaxStagingPixels) * 4];
         Staging.AsSpan().Fill(0);
         TextureCache.CompileAhead();
     }
