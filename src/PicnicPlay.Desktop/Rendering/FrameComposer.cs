@@ -19,6 +19,7 @@ public sealed class FrameComposer : IDisposable
     private readonly QuadRenderer _renderer;
     private readonly SpriteBatch? _copy;
     private readonly X11WindowSize? _surface;
+    private readonly SurfaceWatch _surfaceWatch = new();
     private RenderTarget2D? _picture;
     // The back buffer's picture, where it is kept: valid, and for which size.
     private bool _kept;
@@ -42,11 +43,15 @@ public sealed class FrameComposer : IDisposable
 
     /// <summary>False when the kept picture is missing, of another size or lost: the next frame must be drawn whole.</summary>
     public bool HasPicture(int width, int height) => BackBufferKept
-        ? _kept && _keptWidth == width && _keptHeight == height
+        ? _kept && _keptWidth == width && _keptHeight == height && (_surface == null || _surfaceWatch.MayKeep)
         : _picture is { IsDisposed: false, IsContentLost: false } p && p.Width == width && p.Height == height;
 
     /// <summary>Something else was drawn on the back buffer: the next frame is drawn whole.</summary>
-    public void Forget() => _kept = false;
+    public void Forget()
+    {
+        _kept = false;
+        _surfaceWatch.Forget();
+    }
 
     /// <summary>
     /// Brings the picture up to date with the lists (the whole of it when <paramref name="damage"/>
@@ -82,10 +87,14 @@ public sealed class FrameComposer : IDisposable
                 DrawLists(scene, overlays, width, height, region);
             }
             LastRegionCount = damage.Count;
-            // The driver fetched the window's size at the first draw above; if it changed before the
-            // game heard of it, the buffer drawn on is a new, empty one.
-            if (_surface != null && !_surface.Is(width, height))
+        }
+        if (_surface != null)
+        {
+            if (!_surface.TryRead(out var w, out var h)) (w, h) = (width, height);
+            _surfaceWatch.Seen(w, h);
+            if (!whole && !_surfaceWatch.Kept)
             {
+                // A resize on the server reached the driver before the game: the buffer drawn on is new and empty.
                 _device.Clear(clear);
                 DrawLists(scene, overlays, width, height, default);
                 LastRegionCount = 0;

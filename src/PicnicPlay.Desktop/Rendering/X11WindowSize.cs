@@ -3,11 +3,8 @@ using System.Runtime.InteropServices;
 namespace PicnicPlay.Desktop.Rendering;
 
 /// <summary>
-/// The window's size as the X server has it now. Mesa's software renderer asks the server the same
-/// at the first draw after each present and makes the back buffer anew, empty, when the size has
-/// changed, while the game learns of a resize only from the event that comes after. A frame drawn
-/// in part over that new buffer would show only its changes, so the composer asks here once it has
-/// drawn and draws the frame whole when the sizes differ.
+/// The window's size as the X server has it now, which is what Mesa's software renderer sizes the
+/// back buffer by (see <see cref="SurfaceWatch"/>); the game's own idea of it lags behind a resize.
 /// </summary>
 public sealed class X11WindowSize
 {
@@ -54,7 +51,7 @@ public sealed class X11WindowSize
             if (display == IntPtr.Zero || window == UIntPtr.Zero) return null;
             var size = new X11WindowSize(display, window);
             // Asked once here, so a missing X library shows now rather than in a frame.
-            size.Is(0, 0);
+            size.TryRead(out _, out _);
             return size;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -67,7 +64,11 @@ public sealed class X11WindowSize
         }
     }
 
-    /// <summary>True when the server still gives the window this size (or cannot be asked).</summary>
-    public bool Is(int width, int height) =>
-        XGetGeometry(_display, _window, out _, out _, out _, out var w, out var h, out _, out _) == 0 || (w == width && h == height);
+    /// <summary>The window's size now; false when the server cannot say (the window is going).</summary>
+    public bool TryRead(out int width, out int height)
+    {
+        var known = XGetGeometry(_display, _window, out _, out _, out _, out var w, out var h, out _, out _) != 0;
+        (width, height) = known ? ((int)w, (int)h) : (0, 0);
+        return known;
+    }
 }
