@@ -46,28 +46,15 @@ public static class GameLauncher
 
         if (options.ExportSounds != null || options.ExportArt != null || options.ExportPuzzles != null
             || options.ExportIcon != null) return Export(options, stdout, stderr);
+        // The log, then the game, are set up on a worker while MonoGame opens its platform and the
+        // window, still hidden, here: each takes about as long as the other. The worker goes straight
+        // on to the first scene, which the window waits for only once its GL context is up. A refused
+        // start never shows the window.
+        var setUp = Task.Run(() => SetUp(options, OpenLog(options, parsed.Warnings, stderr), install, getEnv));
+        var firstScene = setUp.ContinueWith(done => done.Result.Window?.OpenFirstScene(), TaskContinuationOptions.ExecuteSynchronously);
+        // Only after the worker is asked for: loading the GL libraries holds the dynamic loader, which
+        // a new thread needs to start, and the main thread would wait for it.
         GlPreload.Start();
-
-        // A data folder we cannot make or write is no reason to keep a child from playing: every
-        // writer below reports its own trouble once and tries again later.
-        string? folderProblem = null;
-        try
-        {
-            Directory.CreateDirectory(options.DataFolder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            folderProblem = e.Message;
-        }
-        using var log = new FileLog(options.DataFolder, stderr);
-        log.Info($"Picnic Play {GameVersion.Text} starting; data folder {options.DataFolder}");
-        if (folderProblem != null)
-            log.Warning($"The data folder {options.DataFolder} cannot be made ({folderProblem}); playing on, but nothing is saved until it can be.");
-        foreach (var warning in parsed.Warnings) log.Warning(warning);
-
-        // The game is set up on a worker while MonoGame opens its platform and the window, still hidden,
-        // here: each takes about as long as the other. A refused start never shows the window.
-        var setUp = Task.Run(() => SetUp(options, log, install, getEnv));
         PicnicPlayGame? made = null;
         Exception? windowFailed = null;
         try
@@ -79,6 +66,7 @@ public static class GameLauncher
             windowFailed = e;
         }
         var game = setUp.GetAwaiter().GetResult();
+        using var log = game.Log;
         using var audio = game.Audio;
         if (game.Refusal is { } refusal)
         {
@@ -87,7 +75,7 @@ public static class GameLauncher
         }
         if (made == null) ExceptionDispatchInfo.Throw(windowFailed!);
         using var window = made;
-        window.Attach(game.Engine, game.Host!);
+        window.Attach(game.Engine, game.Host!, game.Window!, firstScene);
         // Other scenes' code is compiled once the first screen is up, on a core the first screen no longer needs.
         game.Engine.FirstScreenShown.ContinueWith(_ => JitWarmup.Start(typeof(GameSetup).Assembly, typeof(GameEngine).Assembly, typeof(PicnicPlayGame).Assembly),
             TaskScheduler.Default);
@@ -103,8 +91,30 @@ public static class GameLauncher
         return window.ExitCode;
     }
 
-    /// <summary>The engine with the game installed and the host published, or why the start is refused.</summary>
-    private sealed record SetUpGame(int? Refusal, OpeningAudioOutput Audio, GameEngine Engine, DesktopHost? Host);
+    /// <summary>The data folder made (or said to be unusable) and the log opened in it, with its first lines.</summary>
+    private static FileLog OpenLog(LaunchOptions options, IReadOnlyList<string> warnings, TextWriter stderr)
+    {
+        // A data folder we cannot make or write is no reason to keep a child from playing: every
+        // writer reports its own trouble once and tries again later.
+        string? folderProblem = null;
+        try
+        {
+            Directory.CreateDirectory(options.DataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            folderProblem = e.Message;
+        }
+        var log = new FileLog(options.DataFolder, stderr);
+        log.Info($"Picnic Play {GameVersion.Text} starting; data folder {options.DataFolder}");
+        if (folderProblem != null)
+            log.Warning($"The data folder {options.DataFolder} cannot be made ({folderProblem}); playing on, but nothing is saved until it can be.");
+        foreach (var warning in warnings) log.Warning(warning);
+        return log;
+    }
+
+    /// <summary>The engine with the game installed, the host published and the window's side made, or why the start is refused.</summary>
+    private sealed record SetUpGame(int? Refusal, FileLog Log, OpeningAudioOutput Audio, GameEngine Engine, DesktopHost? Host, WindowStart? Window);
 
     private static SetUpGame SetUp(LaunchOptions options, FileLog log, Action<GameEngine> install, Func<string, string?> getEnv)
     {
@@ -121,7 +131,7 @@ public static class GameLauncher
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
         });
-        SetUpGame Refused(int code) => new(code, audio, engine, null);
+        SetUpGame Refused(int code) => new(code, log, audio, engine, null, null);
         try
         {
             install(engine);
@@ -149,7 +159,7 @@ public static class GameLauncher
         if (options.Slot is { } slot) Settings.current_level = slot;
         var host = new DesktopHost(engine, options.Host, options.DataFolder);
         HostPlayer.currentActivity = host;
-        return new SetUpGame(null, audio, engine, host);
+        return new SetUpGame(null, log, audio, engine, host, new WindowStart(engine, options));
     }
 
     /// <summary>

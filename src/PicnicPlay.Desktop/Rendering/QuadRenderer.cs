@@ -27,10 +27,11 @@ public sealed class QuadRenderer : IDisposable
     private readonly RasterizerState _unclipped = new() { CullMode = CullMode.None, ScissorTestEnable = false };
     private int _width, _height;
 
-    public QuadRenderer(GraphicsDevice device)
+    /// <param name="staging">A first upload buffer, made ahead off the main thread; null to grow one on the first upload.</param>
+    public QuadRenderer(GraphicsDevice device, byte[]? staging = null)
     {
         _device = device;
-        _textures = new TextureCache(device);
+        _textures = new TextureCache(device, staging);
         _effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
         for (var q = 0; q < MaxQuadsPerBatch; q++)
         {

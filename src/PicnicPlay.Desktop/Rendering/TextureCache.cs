@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -22,7 +23,7 @@ public readonly record struct GpuRegion(Texture2D Page, float U0, float V0, floa
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
-    public const int PageSize = 2048;
+    public const int PageSize = 1024;
     public const int MaxPacked = 512;
 
     private sealed class Page
@@ -41,7 +42,7 @@ public sealed class TextureCache : IDisposable
     private readonly List<int> _dead = new();
     // The page being filled with long-lived pictures, and the one for scene-owned pictures.
     private Page? _filling, _fillingScene;
-    private byte[] _staging = Array.Empty<byte>();
+    private byte[] _staging;
     private long _ownBytes;
     // GPU textures written since the last Settle, and what Settle draws them with.
     private readonly List<Texture2D> _fresh = new();
@@ -49,7 +50,12 @@ public sealed class TextureCache : IDisposable
     private SpriteBatch? _settleBatch;
     private readonly byte[] _settlePixel = new byte[4];
 
-    public TextureCache(GraphicsDevice device) => _device = device;
+    /// <param name="staging">A first upload buffer, made ahead; null to grow one on the first upload.</param>
+    public TextureCache(GraphicsDevice device, byte[]? staging = null)
+    {
+        _device = device;
+        _staging = staging ?? Array.Empty<byte>();
+    }
 
     public int Count => _uploaded.Count;
     public int PageCount => _pages.Count;
@@ -185,10 +191,23 @@ public sealed class TextureCache : IDisposable
         return result;
     }
 
+    /// <summary>
+    /// Compiles the conversion below on the calling thread. Code over <see cref="Vector{T}"/> cannot be
+    /// compiled ahead (its width is the machine's), so without this the window's first upload, on the
+    /// main thread, would wait for the compiler.
+    /// </summary>
+    public static void CompileAhead()
+    {
+        Span<byte> pixels = stackalloc byte[4 * 4];
+        Premultiply(pixels, pixels);
+    }
+
     /// <remarks>
     /// Opaque and clear texels, most of any picture, are copied or zeroed whole, a vector of them at a
-    /// time where the whole vector is one or the other.
+    /// time where the whole vector is one or the other. Compiled fully optimised at once: its first
+    /// call is a whole window's picture, far too long to run unoptimised.
     /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Premultiply(ReadOnlySpan<byte> straight, Span<byte> into)
     {
         // Four bytes R, G, B, A read as one little-endian word: alpha is the top byte.

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
-using PicnicPlay.Assets;
 using PicnicPlay.Assets.Audio;
 using PicnicPlay.Desktop.Host;
 using PicnicPlay.Desktop.Launcher;
@@ -10,7 +9,6 @@ using PicnicPlay.Desktop.Rendering;
 using PicnicPlay.Engine;
 using PicnicPlay.Engine.Rendering;
 using PicnicPlay.Game.parents;
-using PicnicPlay.Game.services;
 using EngineTexture = PicnicPlay.Engine.Rendering.Texture;
 using EngineVector = System.Numerics.Vector2;
 
@@ -41,6 +39,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     private HostArt _art = null!;
     private HostOverlayView _overlays = null!;
     private Task _firstScene = null!;
+    private WindowStart _start = null!;
     private readonly LaunchOptions _options;
     private SpriteBatch? _bareBatch;
     private readonly Dictionary<(int, int), Texture2D> _bareTextures = new();
@@ -107,27 +106,21 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         Window.Title = Title;
     }
 
-    public void Attach(GameEngine engine, DesktopHost host)
+    /// <summary>
+    /// Hands the window the game: the engine, the host, what the set-up worker made for the window and
+    /// the first scene that worker is still opening, which <see cref="Initialize"/> waits for.
+    /// </summary>
+    public void Attach(GameEngine engine, DesktopHost host, WindowStart start, Task firstScene)
     {
         _engine = engine;
         _host = host;
-        _development = new DevelopmentRun(engine, _options);
-        if (_options.BenchOutput != null) _bench = new BenchRun(engine, _options.BenchOutput, _options.BenchShort);
+        _development = start.Development;
+        _bench = start.Bench;
+        _art = start.Art;
+        _start = start;
+        _firstScene = firstScene;
         ApplyFrameRate();
-        _art = new HostArt(engine.Log, AssetLibrary.DiskCacheOf(engine), Texts.language);
         _overlays = new HostOverlayView(host, _art);
-        // While MonoGame opens the window and its GL context, a worker builds the first scene and
-        // routes on from it, so the pictures the first screen shows are read back (or drawn) by the
-        // time the device is up. Nothing else touches the engine until Initialize waits for it.
-        _firstScene = Task.Run(OpenFirstScene);
-    }
-
-    /// <summary>The boot scene, its first frame (which picks the first screen) and the splash's picture.</summary>
-    private void OpenFirstScene()
-    {
-        _engine.Scenes.LoadFirst();
-        _engine.Tick(0f);
-        _ = _art.Splash;
     }
 
     /// <summary>0 after a normal close or a saved screenshot, 1 when the screenshot could not be written.</summary>
@@ -135,6 +128,10 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
+        // The GL context is up: the renderer compiles its shaders while the worker may still be
+        // opening the first scene, which nothing here touches until it is open.
+        _renderer = new QuadRenderer(GraphicsDevice, _start.Staging);
+        WarmDrawStates();
         _firstScene.GetAwaiter().GetResult();
         base.Initialize();
         FitWindowToScreen();
@@ -143,7 +140,6 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         // takes the size it was given since only at a present: one now, unseen, makes the first frame
         // a child sees whole rather than its corner.
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
-        WarmDrawStates();
         GraphicsDevice.Present();
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.KeyDown += (_, e) => _tappedKeys.Add(e.Key);
@@ -161,7 +157,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     /// <summary>
     /// Draws, unseen, each kind of quad a frame draws (from an atlas page and from a texture of its
     /// own, one texel to a pixel and filtered), so that a software renderer compiles its shaders for
-    /// them under the window's first present rather than in the first frame a child sees.
+    /// them before the window's first present rather than in the first frame a child sees.
     /// </summary>
     private void WarmDrawStates()
     {
@@ -181,8 +177,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        _renderer = new QuadRenderer(GraphicsDevice);
-        _uploads = new ArtUploads(_renderer.Textures.IsUploaded, t => _renderer.Textures.Get(t), _renderer.Textures.Settle,
+        _uploads = new ArtUploads(_renderer!.Textures.IsUploaded, t => _renderer.Textures.Get(t), _renderer.Textures.Settle,
             () => _clock.Elapsed.TotalMilliseconds, _engine.Resources);
         _engine.Resources.TextureReleased += _renderer.Textures.Release;
         _memory = new MemoryUpkeep(_engine, _renderer.Textures, () => SoundLibrary.Warmed);
