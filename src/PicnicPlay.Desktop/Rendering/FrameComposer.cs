@@ -59,6 +59,7 @@ public sealed class FrameComposer : IDisposable
     /// </summary>
     public void Compose(DrawList scene, DrawList overlays, Color clear, FrameDamage damage, int width, int height)
     {
+        ReadSurface(width, height);
         var whole = damage.Whole || !HasPicture(width, height);
         if (!BackBufferKept)
         {
@@ -90,8 +91,7 @@ public sealed class FrameComposer : IDisposable
         }
         if (_surface != null)
         {
-            if (!_surface.TryRead(out var w, out var h)) (w, h) = (width, height);
-            _surfaceWatch.Seen(w, h);
+            ReadSurface(width, height);
             if (!whole && !_surfaceWatch.Kept)
             {
                 // A resize on the server reached the driver before the game: the buffer drawn on is new and empty.
@@ -110,6 +110,15 @@ public sealed class FrameComposer : IDisposable
         _copy!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
         _copy.Draw(_picture, Vector2.Zero, Color.White);
         _copy.End();
+    }
+
+    // Read just before a frame's first draw and just after its drawing, so the driver's own look
+    // at the size falls between the two.
+    private void ReadSurface(int width, int height)
+    {
+        if (_surface == null) return;
+        if (!_surface.TryRead(out var w, out var h)) (w, h) = (width, height);
+        _surfaceWatch.Seen(w, h);
     }
 
     private void DrawLists(DrawList scene, DrawList overlays, int width, int height, EngineRect region)

@@ -5,34 +5,35 @@ namespace PicnicPlay.Desktop.Tests.Rendering;
 public class SurfaceWatchTests
 {
     /// <summary>
-    /// Readings of the window's size after each frame ('A' 1440 × 810, 'B' 1024 × 768, '|' a frame
-    /// presented without one); after each reading whether that frame was drawn on the last one's
-    /// buffer ('k') and whether the next may be drawn in part ('m' or 'k'; '-' neither).
+    /// Each frame's two readings of the window's size, before its first draw and after its drawing
+    /// ('A' 1440 × 810, 'B' 1024 × 768; '|' a frame presented without them); after each frame
+    /// whether it was drawn on the last one's buffer ('k') or not ('-').
     /// </summary>
     [Theory]
-    [InlineData("steady from the first frame", "AAAA", "-mkk")]
-    [InlineData("resized once", "AAABBBB", "-mk-mkk")]
-    // The second B frame: the driver may have asked for the first one's buffer before the resize
-    // and for this one's after it, so only the third is surely on a kept buffer.
-    [InlineData("resized between a frame's draw and its reading", "AABB", "-m-m")]
-    [InlineData("back and forth", "ABABAAA", "-----mk")]
-    [InlineData("a frame presented without a reading", "AAA|AAA", "-mk--mk")]
-    public void Kept_OnlyWhenTheReadingsAfterThisFrameAndTheTwoBeforeAgree(string sequence, string readings, string expected)
+    [InlineData("steady from the first frame", "AA AA AA", "-kk")]
+    [InlineData("resized between two frames", "AA AA BB BB BB", "-k-kk")]
+    // The driver's ask for the second frame came before or after the resize: the third frame may be
+    // on a new buffer, the fourth surely on the third's.
+    [InlineData("resized while a frame draws", "AA AB BB BB", "---k")]
+    [InlineData("back and forth", "AB AB AA AA", "---k")]
+    [InlineData("a frame presented without readings", "AA AA | AA AA", "-k--k")]
+    public void Kept_OnlyWhenThisFramesReadingsAndTheLastOnesAgree(string sequence, string frames, string expected)
     {
         var watch = new SurfaceWatch();
         var seen = "";
-        foreach (var r in readings)
+        foreach (var frame in frames.Split(' '))
         {
-            if (r == '|')
+            if (frame == "|")
             {
                 watch.Forget();
                 seen += '-';
                 continue;
             }
-            if (r == 'A') watch.Seen(1440, 810);
-            else watch.Seen(1024, 768);
-            seen += watch.Kept ? 'k' : watch.MayKeep ? 'm' : '-';
+            foreach (var r in frame)
+                if (r == 'A') watch.Seen(1440, 810);
+                else watch.Seen(1024, 768);
+            seen += watch.Kept ? 'k' : '-';
         }
-        Assert.True(expected == seen, $"{sequence}: {readings} gave {seen}, not {expected}");
+        Assert.True(expected == seen, $"{sequence}: {frames} gave {seen}, not {expected}");
     }
 }
