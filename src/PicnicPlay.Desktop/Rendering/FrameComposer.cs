@@ -41,6 +41,12 @@ public sealed class FrameComposer : IDisposable
     /// <summary>Regions drawn again by the last <see cref="Compose"/>; 0 when it drew the whole window.</summary>
     public int LastRegionCount { get; private set; }
 
+    /// <summary>The window's size on the server read before and after the last frame's drawing (0 × 0 when not read).</summary>
+    public (int Width, int Height) SurfaceBefore { get; private set; }
+
+    /// <inheritdoc cref="SurfaceBefore"/>
+    public (int Width, int Height) SurfaceAfter { get; private set; }
+
     /// <summary>False when the kept picture is missing, of another size or lost: the next frame must be drawn whole.</summary>
     public bool HasPicture(int width, int height) => BackBufferKept
         ? _kept && _keptWidth == width && _keptHeight == height && (_surface == null || _surfaceWatch.MayKeep)
@@ -59,7 +65,7 @@ public sealed class FrameComposer : IDisposable
     /// </summary>
     public void Compose(DrawList scene, DrawList overlays, Color clear, FrameDamage damage, int width, int height)
     {
-        ReadSurface(width, height);
+        SurfaceBefore = ReadSurface(width, height);
         var whole = damage.Whole || !HasPicture(width, height);
         if (!BackBufferKept)
         {
@@ -91,7 +97,7 @@ public sealed class FrameComposer : IDisposable
         }
         if (_surface != null)
         {
-            ReadSurface(width, height);
+            SurfaceAfter = ReadSurface(width, height);
             if (!whole && !_surfaceWatch.Kept)
             {
                 // A resize on the server reached the driver before the game: the buffer drawn on is new and empty.
@@ -114,11 +120,12 @@ public sealed class FrameComposer : IDisposable
 
     // Read just before a frame's first draw and just after its drawing, so the driver's own look
     // at the size falls between the two.
-    private void ReadSurface(int width, int height)
+    private (int, int) ReadSurface(int width, int height)
     {
-        if (_surface == null) return;
+        if (_surface == null) return default;
         if (!_surface.TryRead(out var w, out var h)) (w, h) = (width, height);
         _surfaceWatch.Seen(w, h);
+        return (w, h);
     }
 
     private void DrawLists(DrawList scene, DrawList overlays, int width, int height, EngineRect region)

@@ -278,7 +278,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         var list = _sceneList!;
         var clear = _engine.Renderer.ClearColor;
         _composer!.Compose(list, _overlayList!, ToXna(clear), _still.Damage, pp.BackBufferWidth, pp.BackBufferHeight);
-        _check?.After(list, _overlayList!, ToXna(clear), _composer.LastRegionCount, _composer.BackBufferKept, pp.BackBufferWidth, pp.BackBufferHeight, _engine.Log);
+        _check?.After(list, _overlayList!, ToXna(clear), _composer, pp.BackBufferWidth, pp.BackBufferHeight, _engine.Log);
         _still.Drawn(list, _overlayList!, pp.BackBufferWidth, pp.BackBufferHeight, clear);
         _drewSceneContent = list.Count > 0 && _engine.Scenes.ActiveSceneName != _engine.Scenes.Names[0];
         _framesDrawn++;
