@@ -19,6 +19,10 @@ public sealed class FrameCheck : IDisposable
 {
     public const string SummaryLine = "Frame check:";
 
+    /// <summary>Logged each <see cref="ProgressEvery"/> frames checked, so a script can wait on the check rather than on the clock.</summary>
+    public const string ProgressLine = "Frame check, so far:";
+    public const int ProgressEvery = 50;
+
     private readonly GraphicsDevice _device;
     private readonly QuadRenderer _renderer;
     private RenderTarget2D? _whole;
@@ -30,7 +34,7 @@ public sealed class FrameCheck : IDisposable
     private const int RecentFrames = 10;
 
     private readonly record struct Frame(int Number, long UnixMs, int Width, int Height, int Regions,
-        (int Width, int Height) Before, (int Width, int Height) After);
+        (int Width, int Height) Before, (int Width, int Height) After, int Changes);
 
     public FrameCheck(GraphicsDevice device, QuadRenderer renderer)
     {
@@ -48,7 +52,7 @@ public sealed class FrameCheck : IDisposable
         var inBackBuffer = composer.BackBufferKept;
         _frames++;
         _recent[_frames % RecentFrames] = new Frame(_frames, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), width, height, regions,
-            composer.SurfaceBefore, composer.SurfaceAfter);
+            composer.SurfaceBefore, composer.SurfaceAfter, composer.SurfaceChanges);
         if (regions == 0) return;
         var length = width * height * 4;
         if (_shown.Length != length)
@@ -76,6 +80,7 @@ public sealed class FrameCheck : IDisposable
             _whole!.GetData(_redrawn);
         }
         Checked++;
+        if (Checked % ProgressEvery == 0) log.Info($"{ProgressLine} {Checked} frames drawn in part");
         var at = FirstDifference(_shown, _redrawn);
         if (at < 0) return;
         Differed++;
@@ -85,12 +90,12 @@ public sealed class FrameCheck : IDisposable
 
     private string Recent()
     {
-        var text = new System.Text.StringBuilder("the frames up to it (frame: unix ms, drawn at, regions or whole, the server's size before → after):");
+        var text = new System.Text.StringBuilder("the frames up to it (frame: unix ms, drawn at, regions or whole, the server's size before → after, its notices of changes so far):");
         for (var n = Math.Max(1, _frames - RecentFrames + 1); n <= _frames; n++)
         {
             var f = _recent[n % RecentFrames];
             text.Append($" {f.Number}: {f.UnixMs} {f.Width}x{f.Height} {(f.Regions == 0 ? "whole" : f.Regions.ToString())} " +
-                        $"{f.Before.Width}x{f.Before.Height} → {f.After.Width}x{f.After.Height};");
+                        $"{f.Before.Width}x{f.Before.Height} → {f.After.Width}x{f.After.Height} {f.Changes};");
         }
         return text.ToString();
     }

@@ -25,13 +25,13 @@ public sealed class FrameComposer : IDisposable
     private bool _kept;
     private int _keptWidth, _keptHeight;
 
-    /// <param name="surface">Where the back buffer is kept, the window's size on the X server: a resize there empties it.</param>
+    /// <param name="surface">Only where the back buffer is kept: the window's size on the X server (a resize there empties it); the composer closes it.</param>
     public FrameComposer(GraphicsDevice device, QuadRenderer renderer, bool backBufferKept, X11WindowSize? surface)
     {
         _device = device;
         _renderer = renderer;
         BackBufferKept = backBufferKept;
-        _surface = backBufferKept ? surface : null;
+        _surface = surface;
         if (!backBufferKept) _copy = new SpriteBatch(device);
     }
 
@@ -46,6 +46,9 @@ public sealed class FrameComposer : IDisposable
 
     /// <inheritdoc cref="SurfaceBefore"/>
     public (int Width, int Height) SurfaceAfter { get; private set; }
+
+    /// <summary>Changes of the window's size or place the server has told of so far.</summary>
+    public int SurfaceChanges { get; private set; }
 
     /// <summary>False when the kept picture is missing, of another size or lost: the next frame must be drawn whole.</summary>
     public bool HasPicture(int width, int height) => BackBufferKept
@@ -124,6 +127,11 @@ public sealed class FrameComposer : IDisposable
     {
         if (_surface == null) return default;
         if (!_surface.TryRead(out var w, out var h)) (w, h) = (width, height);
+        while (_surface.NextPassed(out var passedWidth, out var passedHeight))
+        {
+            _surfaceWatch.Passed(passedWidth, passedHeight);
+            SurfaceChanges++;
+        }
         _surfaceWatch.Seen(w, h);
         return (w, h);
     }
@@ -140,6 +148,7 @@ public sealed class FrameComposer : IDisposable
 
     public void Dispose()
     {
+        _surface?.Dispose();
         _picture?.Dispose();
         _copy?.Dispose();
     }

@@ -188,7 +188,8 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
             _bench.StartupDone = () => _memory.StartupPeakReturned;
         }
         var gl = KeptBackBuffer.RendererName();
-        _composer = new FrameComposer(GraphicsDevice, _renderer, !_options.OwnPicture && KeptBackBuffer.Holds(gl), X11WindowSize.Of(Window.Handle));
+        var kept = !_options.OwnPicture && KeptBackBuffer.Holds(gl);
+        _composer = new FrameComposer(GraphicsDevice, _renderer, kept, kept ? X11WindowSize.Of(Window.Handle) : null);
         _engine.Log.Debug($"Renderer {gl ?? "unknown"}; the picture is kept in {(_composer.BackBufferKept ? "the back buffer" : "a render target")}");
         if (_options.CheckFrames) _check = new FrameCheck(GraphicsDevice, _renderer);
         _offscreen = new OffscreenCapture(GraphicsDevice, _renderer);

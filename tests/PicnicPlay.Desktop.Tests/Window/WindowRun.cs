@@ -45,6 +45,16 @@ internal sealed class WindowRun : IDisposable
     public string AwaitLog(string text) =>
         $"for i in $(seq 1 300); do grep -qF {Quote(text)} {Quote(Path.Combine(Data, "picnic-play.log"))} 2>/dev/null && break; sleep 0.2; done\n";
 
+    /// <summary>A shell expression: how many lines of the game's log hold <paramref name="text"/> now.</summary>
+    public string CountLog(string text) => $"$(grep -cF {Quote(text)} {Quote(Path.Combine(Data, "picnic-play.log"))} 2>/dev/null)";
+
+    /// <summary>
+    /// A shell line for a script that waits (a minute at most) until at least <paramref name="count"/>
+    /// (a shell expression) lines of the game's log hold <paramref name="text"/>.
+    /// </summary>
+    public string AwaitLogLines(string text, string count) =>
+        $"for i in $(seq 1 300); do [ \"{CountLog(text)}\" -ge {count} ] 2>/dev/null && break; sleep 0.2; done\n";
+
     public static bool HasXdotool => File.Exists(Xdotool);
 
     private static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
