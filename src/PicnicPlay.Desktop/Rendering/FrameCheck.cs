@@ -1,3 +1,4 @@
+using System.Text;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using PicnicPlay.Engine;
@@ -90,7 +91,7 @@ public sealed class FrameCheck : IDisposable
 
     private string Recent()
     {
-        var text = new System.Text.StringBuilder("the frames up to it (frame: unix ms, drawn at, regions or whole, the server's size before → after, its notices of changes so far):");
+        var text = new StringBuilder("the frames up to it (frame: unix ms, drawn at, regions or whole, the server's size before → after, its notices of changes so far):");
         for (var n = Math.Max(1, _frames - RecentFrames + 1); n <= _frames; n++)
         {
             var f = _recent[n % RecentFrames];
