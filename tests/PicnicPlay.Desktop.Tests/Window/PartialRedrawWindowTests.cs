@@ -53,18 +53,18 @@ public class PartialRedrawWindowTests
 
     private const int PartialFrames = 100;
 
-    [WindowFact]
+    [MouseWindowFact]
     public void GardenFriesAndPuzzle_DrawInPartWhatAWholeRedrawDraws_InTheBackBufferOrARenderTarget()
     {
         // A software renderer keeps the picture in the back buffer; --own-picture takes the path a GPU takes.
         foreach (var (scene, own) in new[] { ("Garden", false), ("Fries_1", false), ("Fries_1", true), ("MainGame", true) })
         {
             using var run = new WindowRun();
-            var shot = Path.Combine(run.Root, scene + ".png");
-            var flags = new List<string> { "--window", "1440x810", "--scene", scene, "--check-frames", "--screenshot", shot, "--after", "4" };
+            var flags = new List<string> { "--scene", scene, "--check-frames" };
             if (own) flags.Add("--own-picture");
-            var code = run.Run(underXvfb: true, flags.ToArray());
-            AssertEveryPartialFrameWasWhole(run, code, own ? scene + " in a render target" : scene, 10);
+            // However slow the machine, the window closes once the check has seen enough frames drawn in part.
+            var code = run.RunScripted("1920x1080", "1440x810", run.AwaitLogLines(FrameCheck.ProgressLine, "1") + "kill -TERM $game", flags.ToArray());
+            AssertEveryPartialFrameWasWhole(run, code, own ? scene + " in a render target" : scene, FrameCheck.ProgressEvery);
             Assert.Contains(own ? "the picture is kept in a render target" : "the picture is kept in the back buffer", run.Log);
         }
     }
