@@ -121,8 +121,8 @@ public sealed class FrameComposer : IDisposable
         _copy.End();
     }
 
-    // Read just before a frame's first draw and just after its drawing, so the driver's own look
-    // at the size falls between the two.
+    // Read just before a frame's first draw, so a frame is drawn whole as soon as a change shows,
+    // and just after its drawing, before the present after which the driver looks again.
     private (int, int) ReadSurface(int width, int height)
     {
         if (_surface == null) return default;

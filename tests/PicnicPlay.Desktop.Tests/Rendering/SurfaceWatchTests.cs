@@ -11,19 +11,17 @@ public class SurfaceWatchTests
     /// drawn on the last one's buffer ('k') or not ('-').
     /// </summary>
     [Theory]
-    [InlineData("steady from the first frame", "AA AA AA", "-kk")]
-    [InlineData("resized between two frames", "AA AA BB BB BB", "-k-kk")]
-    // The driver's ask for the second frame came before or after the resize: the third frame may be
-    // on a new buffer, the fourth surely on the third's.
+    [InlineData("steady from the first frame", "AA AA AA", "--k")]
+    // The driver may have asked for the third frame before the resize, for the fourth after it.
+    [InlineData("resized between two frames", "AA AA BB BB BB", "----k")]
     [InlineData("resized while a frame draws", "AA AB BB BB", "---k")]
-    [InlineData("back and forth", "AB AB AA AA", "---k")]
-    [InlineData("a frame presented without readings", "AA AA | AA AA", "-k--k")]
+    [InlineData("back and forth", "AB AB AA AA AA", "----k")]
+    [InlineData("a frame presented without readings", "AA AA AA | AA AA AA", "--k---k")]
     // The readings agree, but the driver's ask may have fallen on the other size: two new buffers.
-    [InlineData("resized and back while a frame draws", "AA AA AbaA AA AA", "-k--k")]
-    // The driver asks nothing between frames; the frame after is drawn whole all the same.
-    [InlineData("resized and back between two frames", "AA AA baAA AA AA", "-k-kk")]
-    [InlineData("told only of the size it has", "AA AA aAaA AA", "-kkk")]
-    public void Kept_OnlyWhenThisFramesReadingsAndTheLastOnesAgree(string sequence, string frames, string expected)
+    [InlineData("resized and back while a frame draws", "AA AA AbaA AA AA", "----k")]
+    [InlineData("resized and back between two frames", "AA AA baAA AA AA", "----k")]
+    [InlineData("told only of the size it has", "AA AA aAaA AA", "--kk")]
+    public void Kept_OnlyWhenNothingChangedSinceTheFrameBeforeTheLast(string sequence, string frames, string expected)
     {
         var watch = new SurfaceWatch();
         var seen = "";
