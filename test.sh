@@ -9,6 +9,8 @@ for proj in tests/*/*.csproj; do
   out=$(dotnet test "$proj" -c Release --no-build -nologo 2>&1)
   code=$?
   echo "$out" | grep -E "^\s*(Failed|Passed|Skipped) |Passed!|Failed!|error" | grep -v "^\s*Passed " >&2
+  # A failed test's message, so one red run on a fresh clone tells its cause.
+  echo "$out" | awk '/^  Failed /{on=1; next} /^  Stack Trace:/{on=0} on' >&2
   line=$(echo "$out" | grep -E "(Passed|Failed)! +- Failed: +[0-9]+, Passed: +[0-9]+" | tail -1)
   if [ -z "$line" ]; then
     echo "$out" | tail -30 >&2

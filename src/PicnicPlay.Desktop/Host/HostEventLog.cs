@@ -84,9 +84,19 @@ public sealed class HostEventLog
         }
     }
 
-    /// <summary>Appends all the bytes or none: a write cut short is cut off again, so no torn line is left for the retry to follow.</summary>
+    /// <summary>
+    /// Appends all the bytes or none: a write cut short is cut off again, so no torn line is left for
+    /// the retry to follow. Another game on the same data folder may be appending at the same moment
+    /// (a launcher clicked twice); on Linux each append holds the file's lock, waiting for the
+    /// other's few microseconds if it must, and starts at the end the file has under the lock.
+    /// </summary>
     private static void AppendWhole(string path, byte[] bytes)
     {
+        if (OperatingSystem.IsLinux())
+        {
+            LockedAppend.Write(path, bytes);
+            return;
+        }
         // Unbuffered, so nothing of a failed write is left to go out when the stream closes.
         using var fs = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
         var start = fs.Length;

@@ -1,3 +1,4 @@
+using System.Text;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using PicnicPlay.Engine;
@@ -11,17 +12,30 @@ namespace PicnicPlay.Desktop.Rendering;
 /// are drawn whole where the picture lives (the back buffer, which then shows the whole redraw, or
 /// a target like the composer's: a quad's edge on a pixel centre falls to one row or the next by
 /// which way up the surface is) and the two pictures compared pixel for pixel. Slow (two
-/// read-backs a frame), so only with --check-frames.
+/// read-backs a frame), so only with --check-frames. A difference is logged with the frames before
+/// it (when, at what size, in how many regions, the window's size on the server around the
+/// drawing), so one failure tells its cause.
 /// </summary>
 public sealed class FrameCheck : IDisposable
 {
     public const string SummaryLine = "Frame check:";
+
+    /// <summary>Logged each <see cref="ProgressEvery"/> frames checked, so a script can wait on the check rather than on the clock.</summary>
+    public const string ProgressLine = "Frame check, so far:";
+    public const int ProgressEvery = 50;
 
     private readonly GraphicsDevice _device;
     private readonly QuadRenderer _renderer;
     private RenderTarget2D? _whole;
     private byte[] _shown = Array.Empty<byte>();
     private byte[] _redrawn = Array.Empty<byte>();
+    private readonly Frame[] _recent = new Frame[RecentFrames];
+    private int _frames;
+
+    private const int RecentFrames = 10;
+
+    private readonly record struct Frame(int Number, long UnixMs, int Width, int Height, int Regions,
+        (int Width, int Height) Before, (int Width, int Height) After, int Changes);
 
     public FrameCheck(GraphicsDevice device, QuadRenderer renderer)
     {
@@ -32,9 +46,14 @@ public sealed class FrameCheck : IDisposable
     public int Checked { get; private set; }
     public int Differed { get; private set; }
 
-    /// <summary>Compares the back buffer, just composed from <paramref name="regions"/> regions, with a whole redraw.</summary>
-    public void After(DrawList scene, DrawList overlays, Color clear, int regions, bool inBackBuffer, int width, int height, ILog log)
+    /// <summary>Compares the picture the composer has just brought up to date with a whole redraw.</summary>
+    public void After(DrawList scene, DrawList overlays, Color clear, FrameComposer composer, int width, int height, ILog log)
     {
+        var regions = composer.LastRegionCount;
+        var inBackBuffer = composer.BackBufferKept;
+        _frames++;
+        _recent[_frames % RecentFrames] = new Frame(_frames, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), width, height, regions,
+            composer.SurfaceBefore, composer.SurfaceAfter, composer.SurfaceChanges);
         if (regions == 0) return;
         var length = width * height * 4;
         if (_shown.Length != length)
@@ -62,11 +81,24 @@ public sealed class FrameCheck : IDisposable
             _whole!.GetData(_redrawn);
         }
         Checked++;
+        if (Checked % ProgressEvery == 0) log.Info($"{ProgressLine} {Checked} frames drawn in part");
         var at = FirstDifference(_shown, _redrawn);
         if (at < 0) return;
         Differed++;
         var pixel = at / 4;
-        log.Warning($"{SummaryLine} frame {Checked} drawn in {regions} regions differs from a whole redraw at ({pixel % width}, {pixel / width}) from the top left");
+        log.Warning($"{SummaryLine} frame {_frames} drawn in {regions} regions differs from a whole redraw at ({pixel % width}, {pixel / width}) from the top left; {Recent()}");
+    }
+
+    private string Recent()
+    {
+        var text = new StringBuilder("the frames up to it (frame: unix ms, drawn at, regions or whole, the server's size before → after, its notices of changes so far):");
+        for (var n = Math.Max(1, _frames - RecentFrames + 1); n <= _frames; n++)
+        {
+            var f = _recent[n % RecentFrames];
+            text.Append($" {f.Number}: {f.UnixMs} {f.Width}x{f.Height} {(f.Regions == 0 ? "whole" : f.Regions.ToString())} " +
+                        $"{f.Before.Width}x{f.Before.Height} → {f.After.Width}x{f.After.Height} {f.Changes};");
+        }
+        return text.ToString();
     }
 
     /// <summary>The byte where the colours first differ (the window ignores alpha); -1 when they are the same.</summary>

@@ -25,13 +25,13 @@ public sealed class FrameComposer : IDisposable
     private bool _kept;
     private int _keptWidth, _keptHeight;
 
-    /// <param name="surface">Where the back buffer is kept, the window's size on the X server: a resize there empties it.</param>
+    /// <param name="surface">Only where the back buffer is kept: the window's size on the X server (a resize there empties it); the composer closes it.</param>
     public FrameComposer(GraphicsDevice device, QuadRenderer renderer, bool backBufferKept, X11WindowSize? surface)
     {
         _device = device;
         _renderer = renderer;
         BackBufferKept = backBufferKept;
-        _surface = backBufferKept ? surface : null;
+        _surface = surface;
         if (!backBufferKept) _copy = new SpriteBatch(device);
     }
 
@@ -40,6 +40,15 @@ public sealed class FrameComposer : IDisposable
 
     /// <summary>Regions drawn again by the last <see cref="Compose"/>; 0 when it drew the whole window.</summary>
     public int LastRegionCount { get; private set; }
+
+    /// <summary>The window's size on the server read before and after the last frame's drawing (0 × 0 when not read).</summary>
+    public (int Width, int Height) SurfaceBefore { get; private set; }
+
+    /// <inheritdoc cref="SurfaceBefore"/>
+    public (int Width, int Height) SurfaceAfter { get; private set; }
+
+    /// <summary>Changes of the window's size or place the server has told of so far.</summary>
+    public int SurfaceChanges { get; private set; }
 
     /// <summary>False when the kept picture is missing, of another size or lost: the next frame must be drawn whole.</summary>
     public bool HasPicture(int width, int height) => BackBufferKept
@@ -59,7 +68,7 @@ public sealed class FrameComposer : IDisposable
     /// </summary>
     public void Compose(DrawList scene, DrawList overlays, Color clear, FrameDamage damage, int width, int height)
     {
-        ReadSurface(width, height);
+        SurfaceBefore = ReadSurface(width, height);
         var whole = damage.Whole || !HasPicture(width, height);
         if (!BackBufferKept)
         {
@@ -91,7 +100,7 @@ public sealed class FrameComposer : IDisposable
         }
         if (_surface != null)
         {
-            ReadSurface(width, height);
+            SurfaceAfter = ReadSurface(width, height);
             if (!whole && !_surfaceWatch.Kept)
             {
                 // A resize on the server reached the driver before the game: the buffer drawn on is new and empty.
@@ -114,11 +123,17 @@ public sealed class FrameComposer : IDisposable
 
     // Read just before a frame's first draw and just after its drawing, so the driver's own look
     // at the size falls between the two.
-    private void ReadSurface(int width, int height)
+    private (int, int) ReadSurface(int width, int height)
     {
-        if (_surface == null) return;
+        if (_surface == null) return default;
         if (!_surface.TryRead(out var w, out var h)) (w, h) = (width, height);
+        while (_surface.NextPassed(out var passedWidth, out var passedHeight))
+        {
+            _surfaceWatch.Passed(passedWidth, passedHeight);
+            SurfaceChanges++;
+        }
         _surfaceWatch.Seen(w, h);
+        return (w, h);
     }
 
     private void DrawLists(DrawList scene, DrawList overlays, int width, int height, EngineRect region)
@@ -133,6 +148,7 @@ public sealed class FrameComposer : IDisposable
 
     public void Dispose()
     {
+        _surface?.Dispose();
         _picture?.Dispose();
         _copy?.Dispose();
     }

@@ -190,7 +190,8 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
             _bench.StartupDone = () => _memory.StartupPeakReturned;
         }
         var gl = KeptBackBuffer.RendererName();
-        _composer = new FrameComposer(GraphicsDevice, _renderer, !_options.OwnPicture && KeptBackBuffer.Holds(gl), X11WindowSize.Of(Window.Handle));
+        var kept = !_options.OwnPicture && KeptBackBuffer.Holds(gl);
+        _composer = new FrameComposer(GraphicsDevice, _renderer, kept, kept ? X11WindowSize.Of(Window.Handle) : null);
         _engine.Log.Debug($"Renderer {gl ?? "unknown"}; the picture is kept in {(_composer.BackBufferKept ? "the back buffer" : "a render target")}");
         if (_options.CheckFrames) _check = new FrameCheck(GraphicsDevice, _renderer);
         _offscreen = new OffscreenCapture(GraphicsDevice, _renderer);
@@ -280,7 +281,7 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
         var list = _sceneList!;
         var clear = _engine.Renderer.ClearColor;
         _composer!.Compose(list, _overlayList!, ToXna(clear), _still.Damage, pp.BackBufferWidth, pp.BackBufferHeight);
-        _check?.After(list, _overlayList!, ToXna(clear), _composer.LastRegionCount, _composer.BackBufferKept, pp.BackBufferWidth, pp.BackBufferHeight, _engine.Log);
+        _check?.After(list, _overlayList!, ToXna(clear), _composer, pp.BackBufferWidth, pp.BackBufferHeight, _engine.Log);
         _still.Drawn(list, _overlayList!, pp.BackBufferWidth, pp.BackBufferHeight, clear);
         _drewSceneContent = list.Count > 0 && _engine.Scenes.ActiveSceneName != _engine.Scenes.Names[0];
         _framesDrawn++;

@@ -31,7 +31,9 @@ internal sealed class WindowRun : IDisposable
     /// How many scenes the game as built registers: none and the executable refuses to start; the
     /// boot scene alone and start-up routing has no play scene to open yet.
     /// </summary>
-    public string Log => File.ReadAllText(Path.Combine(Data, "picnic-play.log"));
+    public string Log => File.ReadAllText(LogFile);
+
+    private string LogFile => Path.Combine(Data, "picnic-play.log");
 
     public const string Xdotool = "/usr/bin/xdotool";
 
@@ -43,7 +45,17 @@ internal sealed class WindowRun : IDisposable
     /// <paramref name="text"/>: a busy machine can take seconds over what a quiet one does in one.
     /// </summary>
     public string AwaitLog(string text) =>
-        $"for i in $(seq 1 300); do grep -qF {Quote(text)} {Quote(Path.Combine(Data, "picnic-play.log"))} 2>/dev/null && break; sleep 0.2; done\n";
+        $"for i in $(seq 1 300); do grep -qF {Quote(text)} {Quote(LogFile)} 2>/dev/null && break; sleep 0.2; done\n";
+
+    /// <summary>A shell expression: how many lines of the game's log hold <paramref name="text"/> now.</summary>
+    public string CountLog(string text) => $"$(grep -cF {Quote(text)} {Quote(LogFile)} 2>/dev/null)";
+
+    /// <summary>
+    /// A shell line for a script that waits (a minute at most) until at least <paramref name="count"/>
+    /// (a shell expression) lines of the game's log hold <paramref name="text"/>.
+    /// </summary>
+    public string AwaitLogLines(string text, string count) =>
+        $"for i in $(seq 1 300); do [ \"{CountLog(text)}\" -ge {count} ] 2>/dev/null && break; sleep 0.2; done\n";
 
     public static bool HasXdotool => File.Exists(Xdotool);
 
