@@ -5,6 +5,7 @@ using PicnicPlay.Desktop.Window;
 using PicnicPlay.Game;
 
 MemoryUpkeep.KeepLargeBlocksApart();
+SessionBus.KeepFromStarting();
 return GameLauncher.Run(args, Console.Out, Console.Error, engine =>
 {
     AssetLibrary.Install(engine);

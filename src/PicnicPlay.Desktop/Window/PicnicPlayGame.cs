@@ -157,14 +157,16 @@ public sealed class PicnicPlayGame : Microsoft.Xna.Framework.Game
     /// <summary>
     /// Draws, unseen, each kind of quad a frame draws (from an atlas page and from a texture of its
     /// own, one texel to a pixel and filtered), so that a software renderer compiles its shaders for
-    /// them before the window's first present rather than in the first frame a child sees.
+    /// them before the window's first present rather than in the first frame a child sees. The
+    /// renderer compiles apart for textures with a side that is a power of two: pages have both,
+    /// a picture of its own (a backdrop, a puzzle) most often neither, and so has the one drawn here.
     /// </summary>
     private void WarmDrawStates()
     {
         var unseen = PicnicPlay.Engine.Color.White.WithAlpha(0f);
-        var wide = TextureCache.MaxPacked + 1;
+        int wide = TextureCache.MaxPacked + 1, high = 3;
         var list = new DrawList();
-        foreach (var texture in new[] { new EngineTexture(2, 2, new byte[2 * 2 * 4]), new EngineTexture(wide, 1, new byte[wide * 4]) })
+        foreach (var texture in new[] { new EngineTexture(2, 2, new byte[2 * 2 * 4]), new EngineTexture(wide, high, new byte[wide * high * 4]) })
         {
             float w = texture.Width, h = texture.Height;
             list.AddQuad(texture, new(0, 0), new(0, h), new(w, h), new(w, 0), 0, 0, 1, 1, unseen);
